@@ -1,0 +1,20 @@
+namespace Stockade.Desktop.Cli;
+
+/// <summary>What the command line asked the game to do.</summary>
+internal sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+    public int? World { get; init; }
+    public string? DataDir { get; init; }
+    public string? SettingsFile { get; init; }
+    public int? Seed { get; init; }
+    public bool? Fullscreen { get; init; }
+    public bool Headless { get; init; }
+    public long? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Bench { get; init; }
+
+    /// <summary>A maintenance command such as <c>prefs</c>, with its own arguments.</summary>
+    public string? Command { get; init; }
+    public IReadOnlyList<string> CommandArgs { get; init; } = [];
+}

@@ -1,0 +1,101 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Stockade.Platform.Scenes;
+
+/// <summary>
+/// Copies an object tree with its component values. References that point inside the copied
+/// tree (objects, transforms, components, and such elements of arrays and lists) are remapped
+/// to the copies; references outside it are kept. Arrays and lists are copied, other reference
+/// values are shared; fields marked <see cref="NonClonedAttribute"/> start at their default.
+/// </summary>
+internal static class ObjectCloner
+{
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+
+    public static SceneObject Clone(SceneObject template, Scene? scene)
+    {
+        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var pairs = new List<(Component original, Component copy)>();
+        var root = CopyTree(template, scene, map, pairs);
+        foreach (var (original, copy) in pairs) RemapFields(copy, map);
+        foreach (var (original, copy) in pairs) copy.OnCloned(original);
+        return root;
+    }
+
+    private static SceneObject CopyTree(SceneObject source, Scene? scene, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    {
+        var copy = new SceneObject(source.Name, scene) { Tag = source.Tag, Layer = source.Layer };
+        if (!source.ActiveSelf) copy.SetActiveSelfSilently(false);
+        copy.Transform.LocalPosition = source.Transform.LocalPosition;
+        copy.Transform.LocalRotation = source.Transform.LocalRotation;
+        copy.Transform.LocalScale = source.Transform.LocalScale;
+        map[source] = copy;
+        map[source.Transform] = copy.Transform;
+        foreach (var c in source.Components)
+        {
+            if (c.IsDestroyed) continue;
+            var shell = c.CloneShell();
+            shell.ResetForClone(copy);
+            copy.AddClonedComponent(shell);
+            map[c] = shell;
+            pairs.Add((c, shell));
+        }
+        foreach (var child in source.Transform.Children)
+        {
+            var childCopy = CopyTree(child.SceneObject, scene, map, pairs);
+            childCopy.Transform.AttachUnder(copy.Transform);
+        }
+        return copy;
+    }
+
+    private static void RemapFields(Component copy, Dictionary<object, object> map)
+    {
+        foreach (var f in FieldsOf(copy.GetType()))
+        {
+            if (f.IsDefined(typeof(NonClonedAttribute)))
+            {
+                f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
+                continue;
+            }
+            var value = f.GetValue(copy);
+            if (value is null) continue;
+            var remapped = Remap(value, map);
+            if (!ReferenceEquals(remapped, value)) f.SetValue(copy, remapped);
+        }
+    }
+
+    private static object Remap(object value, Dictionary<object, object> map)
+    {
+        switch (value)
+        {
+            case SceneObject or Transform or Component:
+                return map.TryGetValue(value, out var mapped) ? mapped : value;
+            case Array array:
+            {
+                var copy = (Array)array.Clone();
+                if (!array.GetType().GetElementType()!.IsValueType)
+                    for (int i = 0; i < copy.Length; i++)
+                        if (copy.GetValue(i) is { } e) copy.SetValue(Remap(e, map), i);
+                return copy;
+            }
+            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            {
+                var copy = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
+                foreach (var e in list) copy.Add(e is null ? null : Remap(e, map));
+                return copy;
+            }
+            default:
+                return value;
+        }
+    }
+
+    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    {
+        var fields = new List<FieldInfo>();
+        for (var cur = t; cur is not null && cur != typeof(Component); cur = cur.BaseType)
+            fields.AddRange(cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        return fields.ToArray();
+    });
+}

@@ -1,0 +1,19 @@
+namespace Stockade.Platform.Storage;
+
+/// <summary>
+/// The persistent key-value store of saved progress: 32-bit ints and floats and texts.
+/// Absent keys read as 0, 0.0 and the empty text. Keys are case-sensitive and keep the type
+/// they were first written with. Every write is durable when the call returns.
+/// </summary>
+public interface IStore
+{
+    int GetInt(string key);
+    int GetInt(string key, int defaultValue);
+    void SetInt(string key, int value);
+    float GetFloat(string key);
+    void SetFloat(string key, float value);
+    string GetString(string key);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+}
