@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Stockade.Bench;
 
 /// <summary>Runs the benchmarks named on the command line, or all of them.</summary>
