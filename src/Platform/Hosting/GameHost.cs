@@ -120,7 +120,9 @@ public sealed class GameHost
     internal void OnSceneUnloaded()
     {
         Tweens.OnSceneUnloaded();
-        _singletons.Clear();
+        // Instances on surviving objects (the ad manager) stay registered.
+        foreach (var key in _singletons.Where(kv => kv.Value is Component { IsDestroyed: true }).Select(kv => kv.Key).ToList())
+            _singletons.Remove(key);
     }
 
     /// <summary>An exception from game code: rethrown in strict hosts, logged otherwise.</summary>
