@@ -6,6 +6,7 @@ using Stockade.Platform.Maths;
 using Stockade.Platform.Navigation;
 using Stockade.Platform.Physics;
 using Stockade.Platform.Scenes;
+using Stockade.Platform.Services.Device;
 using Stockade.Platform.Storage;
 using Stockade.Platform.Time;
 using Stockade.Platform.Tweens;
@@ -36,6 +37,7 @@ public sealed class GameHost
         Input = new InputSystem(this);
         Effects = new ParticleWorld(this);
         Audio = new AudioSystem(this);
+        Device = new Device(Log.Info);
         Templates = new TemplateLibrary();
         Scenes = new SceneManager(this);
         _current = this;
@@ -62,6 +64,7 @@ public sealed class GameHost
     public InputSystem Input { get; }
     public ParticleWorld Effects { get; }
     public AudioSystem Audio { get; }
+    public Device Device { get; }
     public TemplateLibrary Templates { get; }
     public SceneManager Scenes { get; }
 
