@@ -19,4 +19,7 @@ public sealed class HostOptions
 
     /// <summary>Screen size in pixels, for input and the canvas.</summary>
     public System.Numerics.Vector2 ScreenSize { get; init; } = new(1280, 720);
+
+    /// <summary>Sound output; silent when absent.</summary>
+    public Audio.IAudioBackend? AudioBackend { get; init; }
 }
