@@ -13,6 +13,10 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _worldScale = Vector3.One;
+    private int _worldVersion = -1;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -21,7 +25,7 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public IReadOnlyList<Transform> Children => _children;
 
-    /// <summary>Raised when this transform or an ancestor moves; physics and navigation listen.</summary>
+    /// <summary>Changes whenever this transform or an ancestor changes; caches compare it.</summary>
     internal int Version { get; private set; }
 
     public Transform GetChild(int index)
@@ -52,13 +56,13 @@ public sealed class Transform
 
     public Vector3 Position
     {
-        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        get { Refresh(); return _worldPosition; }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? _localRotation : Quaternion.Normalize(Parent.Rotation * _localRotation);
+        get { Refresh(); return _worldRotation; }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -69,7 +73,31 @@ public sealed class Transform
     }
 
     /// <summary>World scale, ignoring shear.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale
+    {
+        get { Refresh(); return _worldScale; }
+    }
+
+    /// <summary>Recomputes the cached world pose when this transform or an ancestor changed.</summary>
+    private void Refresh()
+    {
+        if (_worldVersion == Version) return;
+        if (Parent is null)
+        {
+            _worldPosition = _localPosition;
+            _worldRotation = _localRotation;
+            _worldScale = _localScale;
+        }
+        else
+        {
+            var pr = Parent.Rotation;
+            var ps = Parent.LossyScale;
+            _worldPosition = Parent.Position + Vector3.Transform(_localPosition * ps, pr);
+            _worldRotation = Quaternion.Normalize(pr * _localRotation);
+            _worldScale = ps * _localScale;
+        }
+        _worldVersion = Version;
+    }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
