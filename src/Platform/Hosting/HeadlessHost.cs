@@ -1,4 +1,7 @@
+using System.Numerics;
+using Stockade.Platform.Scenes;
 using Stockade.Platform.Time;
+using Stockade.Platform.UI;
 
 namespace Stockade.Platform.Hosting;
 
@@ -53,5 +56,47 @@ public sealed class HeadlessHost
             RunFrame();
         }
         return true;
+    }
+
+    // ---- fingers: positions in screen pixels from the bottom-left; each call runs one frame
+
+    public void Press(int fingerId, Vector2 position)
+    {
+        Host.Input.QueueDown(fingerId, position);
+        RunFrame();
+    }
+
+    public void Move(int fingerId, Vector2 position)
+    {
+        Host.Input.QueueMove(fingerId, position);
+        RunFrame();
+    }
+
+    public void Release(int fingerId, Vector2 position)
+    {
+        Host.Input.QueueUp(fingerId, position);
+        RunFrame();
+    }
+
+    /// <summary>Press at <paramref name="from"/>, <paramref name="steps"/> even moves to <paramref name="to"/>, release there.</summary>
+    public void Drag(int fingerId, Vector2 from, Vector2 to, int steps = 10)
+    {
+        Press(fingerId, from);
+        for (int i = 1; i <= steps; i++) Move(fingerId, Vector2.Lerp(from, to, (float)i / steps));
+        Release(fingerId, to);
+    }
+
+    /// <summary>
+    /// Presses and releases a free finger at the centre of the object's screen rectangle, so
+    /// the real hit testing decides what it lands on (a hidden button is missed, as on screen).
+    /// </summary>
+    public void Click(SceneObject target)
+    {
+        var rect = CanvasLayout.ScreenRectOf(Host, target)
+            ?? throw new InvalidOperationException($"'{target.Name}' is not on a screen canvas");
+        int id = 0;
+        while (Host.Input.IsQueuedDown(id)) id++;
+        Press(id, rect.Center);
+        Release(id, rect.Center);
     }
 }

@@ -8,6 +8,7 @@ public sealed class Image : Graphic
     /// <summary>Name of the sprite the renderer draws; none draws a plain rectangle.</summary>
     public string? Sprite { get; set; }
 
+    /// <summary>The part of the rectangle drawn, from its left edge; touches hit the whole rectangle.</summary>
     public float FillAmount
     {
         get => _fillAmount;

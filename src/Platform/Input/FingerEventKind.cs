@@ -1,0 +1,8 @@
+namespace Stockade.Platform.Input;
+
+internal enum FingerEventKind
+{
+    Down,
+    Move,
+    Up,
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Stockade.Platform.Hosting;
+using Stockade.Platform.Scenes;
+
+namespace Stockade.Platform.UI;
+
+/// <summary>
+/// Places every canvas rectangle. A child's rectangle spans its anchors in the parent's
+/// rectangle, grown by its size delta, with its pivot at the anchored position from the
+/// anchors' pivot point; the object's local scale (x, y) then scales it and its children about
+/// that pivot. An object without a <see cref="RectTransform"/> fills its parent.
+/// </summary>
+public static class CanvasLayout
+{
+    /// <summary>
+    /// Fills <paramref name="into"/> with the visible graphics of the enabled canvases of the
+    /// active scene, then the surviving objects, in drawing order: hierarchy order, an object's
+    /// graphics before its children, later items on top.
+    /// </summary>
+    public static void Build(GameHost host, List<CanvasItem> into)
+    {
+        into.Clear();
+        var screen = host.Input.ScreenSize;
+        foreach (var root in host.Scenes.Active.Roots) FindCanvases(root, screen, into);
+        foreach (var root in host.Scenes.Persistent.Roots) FindCanvases(root, screen, into);
+    }
+
+    /// <summary>
+    /// The screen rectangle of an object under a screen canvas, whether or not it is shown;
+    /// null when it is under no canvas or a world canvas.
+    /// </summary>
+    public static UiRect? ScreenRectOf(GameHost host, SceneObject obj)
+    {
+        // Collected upwards; the last canvas met is the outermost one, which lays the tree out.
+        var path = new List<SceneObject>();
+        int canvasAt = -1;
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<Canvas>() is not null) canvasAt = path.Count;
+            path.Add(t.SceneObject);
+        }
+        if (canvasAt < 0) return null;
+        var root = path[canvasAt];
+        var canvas = root.GetComponent<Canvas>()!;
+        if (canvas.Mode == CanvasMode.World) return null;
+        var frame = RootFrame(root, canvas, host.Input.ScreenSize);
+        for (int i = canvasAt - 1; i >= 0; i--) frame = Place(path[i], frame);
+        return frame.OutputRect;
+    }
+
+    private static void FindCanvases(SceneObject obj, Vector2 screen, List<CanvasItem> into)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.GetComponent<Canvas>() is { } canvas)
+        {
+            if (canvas.IsActiveAndEnabled) Visit(obj, canvas, RootFrame(obj, canvas, screen), into);
+            return;
+        }
+        foreach (var child in obj.Transform.Children) FindCanvases(child.SceneObject, screen, into);
+    }
+
+    private static void Visit(SceneObject obj, Canvas canvas, in LayoutFrame frame, List<CanvasItem> into)
+    {
+        foreach (var c in obj.Components)
+            if (c is Graphic { IsActiveAndEnabled: true, DrawsOnCanvas: true } g)
+                into.Add(new CanvasItem(g, canvas, frame.OutputRect, frame.Scale, frame.Alpha, frame.Blocks && g.RaycastTarget));
+        foreach (var child in obj.Transform.Children)
+            if (child.SceneObject.ActiveInHierarchy)
+                Visit(child.SceneObject, canvas, Place(child.SceneObject, frame), into);
+    }
+
+    private static LayoutFrame RootFrame(SceneObject obj, Canvas canvas, Vector2 screen)
+    {
+        var k = canvas.ScaleFactor(screen);
+        var rect = canvas.Mode == CanvasMode.World ? WorldRect(obj) : new UiRect(0, 0, screen.X / k, screen.Y / k);
+        return WithGroup(obj, new LayoutFrame(rect, new Vector2(k), Vector2.Zero, 1f, true));
+    }
+
+    // A world canvas is positioned by its transform; its own rectangle only gives size and pivot.
+    private static UiRect WorldRect(SceneObject obj)
+    {
+        if (obj.GetComponent<RectTransform>() is not { } rt) return default;
+        var size = rt.SizeDelta;
+        var min = -rt.Pivot * size;
+        return new UiRect(min.X, min.Y, size.X, size.Y);
+    }
+
+    private static LayoutFrame Place(SceneObject obj, in LayoutFrame parent)
+    {
+        var p = parent.Rect;
+        UiRect rect;
+        Vector2 pivot;
+        if (obj.GetComponent<RectTransform>() is { } rt)
+        {
+            var anchorMin = p.Min + rt.AnchorMin * p.Size;
+            var anchorMax = p.Min + rt.AnchorMax * p.Size;
+            var size = anchorMax - anchorMin + rt.SizeDelta;
+            pivot = anchorMin + (anchorMax - anchorMin) * rt.Pivot + rt.AnchoredPosition;
+            var min = pivot - size * rt.Pivot;
+            rect = new UiRect(min.X, min.Y, size.X, size.Y);
+        }
+        else
+        {
+            rect = p;
+            pivot = p.Center;
+        }
+        var s = obj.Transform.LocalScale;
+        var scale = new Vector2(s.X, s.Y);
+        // Scaling about the pivot: p' = pivot + scale * (p - pivot), composed with the parent's map.
+        var frame = new LayoutFrame(rect, parent.Scale * scale, parent.Offset + parent.Scale * pivot * (Vector2.One - scale), parent.Alpha, parent.Blocks);
+        return WithGroup(obj, frame);
+    }
+
+    private static LayoutFrame WithGroup(SceneObject obj, in LayoutFrame frame) =>
+        obj.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } g
+            ? frame with { Alpha = frame.Alpha * g.Alpha, Blocks = frame.Blocks && g.BlocksRaycasts }
+            : frame;
+}

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Stockade.Platform.Hosting;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.Tests.Fixtures;
+using Stockade.Platform.UI;
+
+namespace Stockade.Platform.Tests.UI;
+
+public class LayoutTests
+{
+    private static UiRect RectOf(HeadlessHost h, string name) =>
+        CanvasLayout.ScreenRectOf(h.Host, h.Host.Scenes.Find(name)!)!.Value;
+
+    public static TheoryData<string, Vector2, Vector2, Vector2, Vector2, Vector2, UiRect> PixelCases => new()
+    {
+        // name, anchorMin, anchorMax, pivot, anchored position, size delta, expected screen rect (1280 x 720)
+        { "bottom-left anchors: position is the pivot in pixels", Vector2.Zero, Vector2.Zero, new(0.5f), new(100, 100), new(200, 200), new(0, 0, 200, 200) },
+        { "bottom-left pivot", Vector2.Zero, Vector2.Zero, Vector2.Zero, new(10, 20), new(50, 30), new(10, 20, 50, 30) },
+        { "top-right corner, inset", Vector2.One, Vector2.One, Vector2.One, new(-10, -10), new(100, 40), new(1170, 670, 100, 40) },
+        { "top-centre anchor", new(0.5f, 1), new(0.5f, 1), new(0.5f, 1), new(0, -5), new(300, 50), new(490, 665, 300, 50) },
+        { "stretched with 20 px margins", Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, new(-40, -40), new(20, 20, 1240, 680) },
+        { "stretched along the bottom", Vector2.Zero, new(1, 0), new(0.5f, 0), new(0, 8), new(0, 60), new(0, 8, 1280, 60) },
+    };
+
+    [Theory]
+    [MemberData(nameof(PixelCases))]
+    public void Pixel_canvas_places_rectangles_in_screen_pixels(string _, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size, UiRect expected)
+    {
+        var h = TestScenes.Load(s =>
+        {
+            var rt = Ui.Canvas(s).CreateChild("r").AddComponent<RectTransform>();
+            (rt.AnchorMin, rt.AnchorMax, rt.Pivot, rt.AnchoredPosition, rt.SizeDelta) = (anchorMin, anchorMax, pivot, position, size);
+        });
+        Assert.Equal(expected, RectOf(h, "r"));
+    }
+
+    [Theory]
+    // screen, match, scale: reference 1280 x 720
+    [InlineData(2560, 1440, 0f, 2f)]
+    [InlineData(640, 360, 1f, 0.5f)]
+    [InlineData(2560, 720, 0f, 2f)]   // wider screen matched on width
+    [InlineData(2560, 720, 1f, 1f)]   // ... and on height
+    [InlineData(2560, 360, 0.5f, 1f)] // log blend: x2 and x0.5 meet at 1
+    public void Scaled_canvas_lays_out_at_the_reference_resolution(float w, float hgt, float match, float scale)
+    {
+        var h = TestScenes.Load(s =>
+        {
+            var canvas = Ui.Canvas(s, CanvasMode.ScreenScaled);
+            canvas.GetComponent<Canvas>()!.MatchWidthOrHeight = match;
+            Ui.Rect(canvas, "corner", new Vector2(100, 50), new Vector2(200, 100));       // bottom-left
+            Ui.Rect(canvas, "right", new Vector2(-100, 50), new Vector2(200, 100), new Vector2(1, 0));
+        });
+        h.Host.Input.SetScreenSize(w, hgt);
+        Assert.Equal(new UiRect(0, 0, 200 * scale, 100 * scale), RectOf(h, "corner"));
+        Assert.Equal(new UiRect(w - 200 * scale, 0, 200 * scale, 100 * scale), RectOf(h, "right"));
+    }
+
+    [Fact]
+    public void Local_scale_shrinks_a_rectangle_and_its_children_about_its_pivot()
+    {
+        var h = TestScenes.Load(s =>
+        {
+            var box = Ui.Rect(Ui.Canvas(s), "box", new Vector2(640, 360), new Vector2(400, 200));
+            Ui.Rect(box, "label", new Vector2(50, 50), new Vector2(100, 20)); // bottom-left of the box
+        });
+        Assert.Equal(new UiRect(440, 260, 400, 200), RectOf(h, "box"));
+        Assert.Equal(new UiRect(440, 300, 100, 20), RectOf(h, "label"));
+
+        h.Host.Scenes.Find("box")!.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        Assert.Equal(new UiRect(540, 310, 200, 100), RectOf(h, "box"));
+        Assert.Equal(new UiRect(540, 330, 50, 10), RectOf(h, "label"));
+
+        h.Host.Scenes.Find("box")!.Transform.LocalScale = Vector3.Zero; // a message box tweened shut
+        Assert.Equal(new UiRect(640, 360, 0, 0), RectOf(h, "box"));
+    }
+
+    [Fact]
+    public void Layout_lists_visible_graphics_in_drawing_order_with_group_alpha()
+    {
+        var h = TestScenes.Load(s =>
+        {
+            var canvas = Ui.Canvas(s);
+            var hud = Ui.Panel(canvas, "hud", new Vector2(640, 360), new Vector2(1280, 720));
+            hud.AddComponent<CanvasGroup>().Alpha = 0.5f;
+            var counter = Ui.Panel(hud, "counter", new Vector2(100, 680), new Vector2(150, 50));
+            counter.AddComponent<CanvasGroup>().Alpha = 0.5f;
+            counter.CreateChild("number").AddComponent<Text>().Content = "25"; // no rectangle: fills the counter
+            Ui.Panel(hud, "hidden", Vector2.Zero, Vector2.One).SetActive(false);
+            Ui.Panel(canvas, "top", new Vector2(640, 360), new Vector2(10, 10)).AddComponent<TextMesh>();
+            Ui.Panel(s.CreateObject("no canvas"), "stray", Vector2.Zero, Vector2.One);
+        });
+        var items = new List<CanvasItem>();
+        CanvasLayout.Build(h.Host, items);
+
+        Assert.Equal(new[] { "hud", "counter", "number", "top" }, items.Select(i => i.Graphic.Name));
+        Assert.Equal(new[] { 0.5f, 0.25f, 0.25f, 1f }, items.Select(i => i.Alpha));
+        Assert.Equal(new UiRect(25, 655, 150, 50), items[2].Rect);
+    }
+
+    [Fact]
+    public void World_canvas_rectangles_sit_around_the_canvas_origin_and_a_slider_fill_follows_its_value()
+    {
+        Slider? health = null;
+        var h = TestScenes.Load(s =>
+        {
+            var canvas = Ui.Canvas(s.CreateObject("zombie"), CanvasMode.World, "bar");
+            var rt = canvas.AddComponent<RectTransform>();
+            rt.SizeDelta = new Vector2(100, 10);
+            rt.Pivot = new Vector2(0.5f, 0);
+            var fill = canvas.CreateChild("fill");
+            fill.AddComponent<Image>();
+            var fillRect = fill.AddComponent<RectTransform>();
+            fillRect.SizeDelta = Vector2.Zero;
+            health = canvas.AddComponent<Slider>();
+            health.MaxValue = 10;
+            health.FillRect = fillRect;
+            health.Value = 7.5f;
+        });
+        var items = new List<CanvasItem>();
+        CanvasLayout.Build(h.Host, items);
+        var item = Assert.Single(items);
+        Assert.Equal(CanvasMode.World, item.Canvas.Mode);
+        Assert.Equal(new UiRect(-50, 0, 75, 10), item.Rect);
+        Assert.Null(CanvasLayout.ScreenRectOf(h.Host, h.Host.Scenes.Find("fill")!));
+
+        health!.Value = -3; // below the minimum
+        CanvasLayout.Build(h.Host, items);
+        Assert.Equal(0, items[0].Rect.Width);
+    }
+}
