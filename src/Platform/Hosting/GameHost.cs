@@ -31,7 +31,7 @@ public sealed class GameHost
         Store = Options.Store ?? new MemoryStore();
         Runner = new ComponentRunner();
         Scheduler = new Scheduler(this);
-        Tweens = new TweenManager();
+        Tweens = new TweenManager(this);
         Physics = new PhysicsWorld(this);
         Navigation = new NavigationWorld(this);
         Input = new InputSystem(this);
