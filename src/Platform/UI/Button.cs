@@ -29,8 +29,11 @@ public sealed class Button : Component
     internal static Button? HandlerOf(Graphic graphic)
     {
         for (var t = graphic.Transform; t is not null; t = t.Parent)
-            foreach (var c in t.SceneObject.Components)
-                if (c is Button { IsActiveAndEnabled: true } b) return b;
+        {
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
+                if (components[i] is Button { IsActiveAndEnabled: true } b) return b;
+        }
         return null;
     }
 }

@@ -21,8 +21,8 @@ public static class CanvasLayout
     {
         into.Clear();
         var screen = host.Input.ScreenSize;
-        foreach (var root in host.Scenes.Active.Roots) FindCanvases(root, screen, into);
-        foreach (var root in host.Scenes.Persistent.Roots) FindCanvases(root, screen, into);
+        FindCanvases(host.Scenes.Active.Roots, screen, into);
+        FindCanvases(host.Scenes.Persistent.Roots, screen, into);
     }
 
     /// <summary>
@@ -48,6 +48,12 @@ public static class CanvasLayout
         return frame.OutputRect;
     }
 
+    // Index loops: the walk runs every frame over the whole scene and must not allocate enumerators.
+    private static void FindCanvases(IReadOnlyList<SceneObject> objects, Vector2 screen, List<CanvasItem> into)
+    {
+        for (int i = 0; i < objects.Count; i++) FindCanvases(objects[i], screen, into);
+    }
+
     private static void FindCanvases(SceneObject obj, Vector2 screen, List<CanvasItem> into)
     {
         if (!obj.ActiveInHierarchy) return;
@@ -56,17 +62,20 @@ public static class CanvasLayout
             if (canvas.IsActiveAndEnabled) Visit(obj, canvas, RootFrame(obj, canvas, screen), into);
             return;
         }
-        foreach (var child in obj.Transform.Children) FindCanvases(child.SceneObject, screen, into);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) FindCanvases(children[i].SceneObject, screen, into);
     }
 
     private static void Visit(SceneObject obj, Canvas canvas, in LayoutFrame frame, List<CanvasItem> into)
     {
-        foreach (var c in obj.Components)
-            if (c is Graphic { IsActiveAndEnabled: true, DrawsOnCanvas: true } g)
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Graphic { IsActiveAndEnabled: true, DrawsOnCanvas: true } g)
                 into.Add(new CanvasItem(g, canvas, frame.OutputRect, frame.Scale, frame.Alpha, frame.Blocks && g.RaycastTarget));
-        foreach (var child in obj.Transform.Children)
-            if (child.SceneObject.ActiveInHierarchy)
-                Visit(child.SceneObject, canvas, Place(child.SceneObject, frame), into);
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].SceneObject.ActiveInHierarchy)
+                Visit(children[i].SceneObject, canvas, Place(children[i].SceneObject, frame), into);
     }
 
     private static LayoutFrame RootFrame(SceneObject obj, Canvas canvas, Vector2 screen)
