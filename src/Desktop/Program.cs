@@ -21,6 +21,8 @@ internal static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Command == "prefs")
+            return PrefsCommand.Run(options, Console.In, Console.Out, Console.Error);
         if (options.Command is not null)
         {
             Console.Error.WriteLine($"stockade: unknown command '{options.Command}'");

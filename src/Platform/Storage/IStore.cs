@@ -3,7 +3,7 @@ namespace Stockade.Platform.Storage;
 /// <summary>
 /// The persistent key-value store of saved progress: 32-bit ints and floats and texts.
 /// Absent keys read as 0, 0.0 and the empty text. Keys are case-sensitive and keep the type
-/// they were first written with. Every write is durable when the call returns.
+/// they were written with. Every write is committed when the call returns.
 /// </summary>
 public interface IStore
 {
@@ -16,4 +16,10 @@ public interface IStore
     void SetString(string key, string value);
     bool HasKey(string key);
     void DeleteKey(string key);
+
+    /// <summary>
+    /// Where a damaged store file was moved when this store was opened, so the game can tell
+    /// the player once; null when the file was sound (or the store has no file).
+    /// </summary>
+    string? DamagedCopy => null;
 }

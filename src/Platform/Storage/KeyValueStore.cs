@@ -1,0 +1,126 @@
+using System.Text;
+
+namespace Stockade.Platform.Storage;
+
+/// <summary>
+/// The store's semantics, shared by every kind of store: values live in an in-memory mirror that
+/// serves all reads; a write goes to <see cref="Persist"/> first and reaches the mirror after it.
+/// A key read or written as another type than it holds is a conflict: thrown in strict mode;
+/// otherwise logged once per key, type and kind of use, the read gives the default and the write wins.
+/// Not thread-safe: the game uses it from the main loop only.
+/// </summary>
+public abstract class KeyValueStore : IStore
+{
+    private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+    private readonly Dictionary<string, StoreValue> _values = new(StringComparer.Ordinal);
+    private readonly HashSet<(string, StoreValueKind, string)> _reportedConflicts = new();
+
+    protected KeyValueStore(StoreOptions? options)
+    {
+        Options = options ?? new StoreOptions();
+    }
+
+    protected StoreOptions Options { get; }
+
+    public virtual string? DamagedCopy => null;
+
+    /// <summary>Every key and value, in ordinal key order (for maintenance tools).</summary>
+    public IReadOnlyList<KeyValuePair<string, StoreValue>> Entries =>
+        _values.OrderBy(e => e.Key, StringComparer.Ordinal).ToList();
+
+    public int GetInt(string key) => GetInt(key, 0);
+    public int GetInt(string key, int defaultValue) => TryGet(key, StoreValueKind.Int, out var v) ? v.Int : defaultValue;
+    public float GetFloat(string key) => TryGet(key, StoreValueKind.Float, out var v) ? v.Float : 0f;
+    public string GetString(string key) => TryGet(key, StoreValueKind.Text, out var v) ? v.Text : "";
+    public void SetInt(string key, int value) => Set(key, StoreValue.Of(value));
+    public void SetFloat(string key, float value) => Set(key, StoreValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        RequireUnicode(value, $"the text for key '{key}'");
+        Set(key, StoreValue.Of(value));
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_values.ContainsKey(key)) return;
+        Erase(key);
+        _values.Remove(key);
+    }
+
+    /// <summary>Removes every key (the maintenance reset; the game never does this).</summary>
+    public void Clear()
+    {
+        EraseAll();
+        _values.Clear();
+    }
+
+    /// <summary>Makes <paramref name="value"/> durable; throws to leave the mirror unchanged.</summary>
+    protected abstract void Persist(string key, StoreValue value);
+
+    protected abstract void Erase(string key);
+
+    protected abstract void EraseAll();
+
+    /// <summary>Fills the mirror from what was persisted before.</summary>
+    protected void Load(string key, StoreValue value) => _values[key] = value;
+
+    /// <summary>The mirror's value of <paramref name="key"/>, whatever its type.</summary>
+    protected bool TryGetStored(string key, out StoreValue value) => _values.TryGetValue(key, out value);
+
+    /// <summary>A problem that strict mode throws and the window only logs.</summary>
+    protected void Report(string message, Exception? inner = null)
+    {
+        if (Options.Strict) throw new StoreException(message, inner);
+        Options.Log.Info(message);
+    }
+
+    private bool TryGet(string key, StoreValueKind kind, out StoreValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (!_values.TryGetValue(key, out value)) return false;
+        if (value.Kind == kind) return true;
+        Conflict(key, value.Kind, kind, "read");
+        return false;
+    }
+
+    private void Set(string key, StoreValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        RequireUnicode(key, "a key");
+        if (_values.TryGetValue(key, out var old) && old.Kind != value.Kind)
+            Conflict(key, old.Kind, value.Kind, "written");
+        Persist(key, value);
+        _values[key] = value;
+    }
+
+    private void Conflict(string key, StoreValueKind held, StoreValueKind asked, string verb)
+    {
+        if (!Options.Strict && !_reportedConflicts.Add((key, asked, verb))) return;
+        Report($"store: key '{key}' holds {Article(held)} {StoreValue.KindName(held)} but was {verb} as {Article(asked)} {StoreValue.KindName(asked)}");
+    }
+
+    private static string Article(StoreValueKind kind) => kind == StoreValueKind.Int ? "an" : "a";
+
+    // The file keeps texts as UTF-8, which cannot carry a lone surrogate; refuse it rather
+    // than store a different text than the one given.
+    private static void RequireUnicode(string text, string what)
+    {
+        try
+        {
+            StrictUtf8.GetByteCount(text);
+        }
+        catch (EncoderFallbackException)
+        {
+            throw new ArgumentException($"{what} is not valid Unicode (it has a lone surrogate)");
+        }
+    }
+}

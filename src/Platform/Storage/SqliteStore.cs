@@ -1,0 +1,174 @@
+using Microsoft.Data.Sqlite;
+
+namespace Stockade.Platform.Storage;
+
+/// <summary>
+/// The saved progress on disk: <c>progress.db</c> in the data folder, one committed transaction
+/// per write, reads served from the in-memory mirror. Holds the folder's lock until disposed.
+/// </summary>
+public sealed class SqliteStore : KeyValueStore, IDisposable
+{
+    private readonly StoreLock _lock;
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteCommand _deleteAll;
+    // Keys whose last write the disk refused (non-strict mode); saved again with the next write.
+    private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
+    private bool _disposed;
+
+    private SqliteStore(StoreOptions options, StoreLock held, SqliteConnection connection, string path,
+        StoreFileContents contents, string? damagedCopy) : base(options)
+    {
+        _lock = held;
+        _connection = connection;
+        Path = path;
+        DamagedCopy = damagedCopy;
+        foreach (var (key, value) in contents.Entries) Load(key, value);
+        _upsert = Command("""
+            INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value)
+            ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value
+            """, "$key", "$kind", "$value");
+        _delete = Command("DELETE FROM entries WHERE key = $key", "$key");
+        _deleteAll = Command("DELETE FROM entries");
+    }
+
+    /// <summary>The file's full path.</summary>
+    public string Path { get; }
+
+    public override string? DamagedCopy { get; }
+
+    /// <summary>
+    /// Opens (or creates) the store of <paramref name="folder"/>, creating the folder. A damaged
+    /// file is moved aside and a fresh store starts, with one log line and <see cref="DamagedCopy"/> set.
+    /// </summary>
+    /// <exception cref="StoreLockedException">another process holds the folder</exception>
+    /// <exception cref="StoreException">the folder or file cannot be used</exception>
+    public static SqliteStore Open(string folder, StoreOptions? options = null)
+    {
+        options ??= new StoreOptions();
+        DataFolder.Create(folder);
+        var held = StoreLock.Acquire(folder);
+        try
+        {
+            var path = System.IO.Path.Combine(folder, StoreFile.FileName);
+            var contents = StoreFile.Read(path, mayRecover: true);
+            string? copy = null;
+            if (contents.Damage is not null)
+            {
+                copy = DamagedFile.MoveAside(path, options.Time);
+                options.Log.Info($"store: {path} was damaged ({contents.Damage}); it was moved to {copy} and a fresh store was started");
+                contents = StoreFileContents.Empty;
+            }
+            return new SqliteStore(options, held, StoreFile.OpenForWriting(path), path, contents, copy);
+        }
+        catch
+        {
+            held.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Closes the file (checkpointing its WAL) and releases the folder.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        try
+        {
+            if (_unsaved.Count > 0) SaveUnsaved();
+        }
+        catch (SqliteException e)
+        {
+            Options.Log.Info($"store: {_unsaved.Count} changed values could not be saved to {Path}: {e.Message}");
+        }
+        finally
+        {
+            _upsert.Dispose();
+            _delete.Dispose();
+            _deleteAll.Dispose();
+            _connection.Dispose();
+            _lock.Dispose();
+        }
+    }
+
+    protected override void Persist(string key, StoreValue value) => Write(key, () => Upsert(key, value));
+
+    protected override void Erase(string key) => Write(key, () => Delete(key));
+
+    protected override void EraseAll()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        try
+        {
+            _deleteAll.ExecuteNonQuery();
+            _unsaved.Clear();
+        }
+        catch (SqliteException e)
+        {
+            throw new StoreException($"could not clear {Path}: {e.Message}", e);
+        }
+    }
+
+    private void Write(string key, Action write)
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        try
+        {
+            if (_unsaved.Count > 0) SaveUnsaved();
+            write();
+        }
+        catch (SqliteException e)
+        {
+            // Strict mode throws before the mirror changes. Otherwise the mirror takes the value,
+            // play goes on, and the key is saved again with the next write or on close.
+            bool firstFailure = _unsaved.Count == 0;
+            if (!Options.Strict) _unsaved.Add(key);
+            if (Options.Strict || firstFailure)
+                Report($"store: could not save '{key}' to {Path}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>Writes the mirror's current state of every unsaved key in one transaction.</summary>
+    private void SaveUnsaved()
+    {
+        using var transaction = _connection.BeginTransaction();
+        _upsert.Transaction = _delete.Transaction = transaction;
+        try
+        {
+            foreach (var key in _unsaved)
+            {
+                if (TryGetStored(key, out var value)) Upsert(key, value);
+                else Delete(key);
+            }
+            transaction.Commit();
+            _unsaved.Clear();
+        }
+        finally
+        {
+            _upsert.Transaction = _delete.Transaction = null;
+        }
+    }
+
+    private void Upsert(string key, StoreValue value)
+    {
+        _upsert.Parameters[0].Value = key;
+        _upsert.Parameters[1].Value = StoreValue.KindName(value.Kind);
+        _upsert.Parameters[2].Value = StoreFile.ValueColumn(value);
+        _upsert.ExecuteNonQuery();
+    }
+
+    private void Delete(string key)
+    {
+        _delete.Parameters[0].Value = key;
+        _delete.ExecuteNonQuery();
+    }
+
+    private SqliteCommand Command(string sql, params string[] parameters)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var p in parameters) command.Parameters.Add(new SqliteParameter { ParameterName = p });
+        return command;
+    }
+}

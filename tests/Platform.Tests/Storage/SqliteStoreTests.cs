@@ -1,0 +1,120 @@
+using Microsoft.Data.Sqlite;
+using Stockade.Platform.Diagnostics;
+using Stockade.Platform.Storage;
+
+namespace Stockade.Platform.Tests.Storage;
+
+public sealed class SqliteStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void ValuesSurviveReopeningBitForBit()
+    {
+        using (var store = SqliteStore.Open(_folder.Path))
+        {
+            StoreSamples.Write(store);
+            store.SetInt("deleted", 1);
+            store.DeleteKey("deleted");
+        }
+        using var reopened = SqliteStore.Open(_folder.Path);
+        StoreSamples.AssertRead(reopened);
+        Assert.False(reopened.HasKey("deleted"));
+        Assert.Null(reopened.DamagedCopy);
+    }
+
+    [Fact]
+    public void EveryWriteIsCommittedWhenTheCallReturns()
+    {
+        using var store = SqliteStore.Open(_folder.Path);
+        store.SetInt("Coin", 1);
+        store.SetFloat("damage", 1.1f);
+        Assert.Equal(["Coin=1", "damage=1.1"], Committed());
+
+        store.SetInt("Coin", 2);
+        store.DeleteKey("damage");
+        Assert.Equal(["Coin=2"], Committed());
+
+        using var probe = new SqliteConnection($"Data Source={_folder.Database};Mode=ReadOnly;Pooling=False");
+        probe.Open();
+        using var mode = probe.CreateCommand();
+        mode.CommandText = "PRAGMA journal_mode";
+        Assert.Equal("wal", mode.ExecuteScalar());
+    }
+
+    [Fact]
+    public void ClearRemovesEveryKeyDurably()
+    {
+        using (var store = SqliteStore.Open(_folder.Path))
+        {
+            StoreSamples.Write(store);
+            store.Clear();
+            Assert.Empty(store.Entries);
+        }
+        Assert.Empty(Committed());
+    }
+
+    [Fact]
+    public void StrictStoreThrowsWhenTheDiskRefusesAWrite()
+    {
+        using var store = SqliteStore.Open(_folder.Path);
+        store.SetInt("Coin", 1);
+        HideTable();
+
+        var e = Assert.Throws<StoreException>(() => store.SetInt("Coin", 2));
+        Assert.StartsWith("store: could not save 'Coin' to ", e.Message);
+        Assert.Equal(1, store.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void LenientStoreKeepsPlayingAndSavesRefusedWritesOnceTheDiskRecovers()
+    {
+        var log = new Log();
+        using (var store = SqliteStore.Open(_folder.Path, new StoreOptions { Strict = false, Log = log }))
+        {
+            store.SetInt("Coin", 1);
+            store.SetInt("Gem", 3);
+            HideTable();
+            store.SetInt("Coin", 2);
+            store.DeleteKey("Gem");
+            Assert.Equal(2, store.GetInt("Coin"));
+            Assert.False(store.HasKey("Gem"));
+            Assert.Single(log.Recent);
+
+            RestoreTable();
+            store.SetInt("Wood", 5);
+            Assert.Equal(["Coin=2", "Wood=5"], Committed());
+        }
+        Assert.Single(log.Recent);
+    }
+
+    [Fact]
+    public void AStaleJournalBesideASoundFileIsLeftToSqlitesRecovery()
+    {
+        using (var store = SqliteStore.Open(_folder.Path)) store.SetInt("Coin", 8);
+        File.WriteAllText(_folder.Database + "-journal", "stale journal");
+
+        using var reopened = SqliteStore.Open(_folder.Path);
+        Assert.Null(reopened.DamagedCopy);
+        Assert.Equal(8, reopened.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void WritesAfterDisposeThrow()
+    {
+        var store = SqliteStore.Open(_folder.Path);
+        store.Dispose();
+        Assert.Throws<ObjectDisposedException>(() => store.SetInt("Coin", 1));
+    }
+
+    /// <summary>What another reader of the file sees, as key=value in key order.</summary>
+    private string[] Committed() =>
+        StoreFile.ReadEntries(_folder.Path).Select(e => $"{e.Key}={e.Value}").ToArray();
+
+    // Renaming the table away from under the store makes its writes fail like a refusing disk.
+    private void HideTable() => _folder.Sql("ALTER TABLE entries RENAME TO hidden");
+
+    private void RestoreTable() => _folder.Sql("ALTER TABLE hidden RENAME TO entries");
+}

@@ -1,0 +1,57 @@
+using Stockade.Platform.Storage;
+
+namespace Stockade.Platform.Tests.Storage;
+
+public sealed class StoreLockTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void ASecondOpenOfTheFolderIsRefusedUntilTheFirstCloses()
+    {
+        var first = SqliteStore.Open(_folder.Path);
+        first.SetInt("Coin", 4);
+
+        var e = Assert.Throws<StoreLockedException>(() => SqliteStore.Open(_folder.Path));
+        Assert.Equal($"another Stockade is already using the saved progress in {_folder.Path}", e.Message);
+        // Reading beside the running game is safe with the WAL and needs no lock.
+        Assert.Equal(4, StoreFile.ReadEntries(_folder.Path).Single().Value.Int);
+
+        first.Dispose();
+        using var second = SqliteStore.Open(_folder.Path);
+        Assert.Equal(4, second.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void AnotherProcessHoldingTheFolderIsRefusedAndItsDeathFreesIt()
+    {
+        using var child = new ChildProcess("hold", _folder.Path);
+        Assert.Equal("ready", child.ReadLine());
+        Assert.Throws<StoreLockedException>(() => SqliteStore.Open(_folder.Path));
+
+        child.Kill();
+        using var store = SqliteStore.Open(_folder.Path);
+        Assert.Null(store.DamagedCopy);
+    }
+
+    [Fact]
+    public void KillingAWritingProcessLosesNoCommittedWrite()
+    {
+        int acknowledged;
+        using (var child = new ChildProcess("write", _folder.Path))
+        {
+            for (int i = 0; i < 200; i++) child.ReadLine();
+            acknowledged = int.Parse(child.ReadLine());
+            child.Kill();
+        }
+
+        using var store = SqliteStore.Open(_folder.Path);
+        Assert.Null(store.DamagedCopy);
+        int counter = store.GetInt("counter");
+        // The child may have committed a few more writes than it printed before it died.
+        Assert.InRange(counter, acknowledged, int.MaxValue);
+        Assert.Contains(store.GetString("text"), new[] { $"value {counter}", $"value {counter - 1}" });
+    }
+}

@@ -1,0 +1,107 @@
+using Stockade.Platform.Diagnostics;
+using Stockade.Platform.Storage;
+
+namespace Stockade.Platform.Tests.Storage;
+
+/// <summary>The same behaviour from the memory store and the file store.</summary>
+public sealed class StoreSemanticsTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly List<IDisposable> _open = new();
+
+    public static TheoryData<string> Kinds => new() { "memory", "sqlite" };
+
+    public void Dispose()
+    {
+        foreach (var d in _open) d.Dispose();
+        _folder.Dispose();
+    }
+
+    private KeyValueStore Create(string kind, StoreOptions? options = null)
+    {
+        if (kind == "memory") return new MemoryStore(options);
+        var store = SqliteStore.Open(_folder.Path, options);
+        _open.Add(store);
+        return store;
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void AbsentKeysReadAsDefaults(string kind)
+    {
+        var store = Create(kind);
+        Assert.Equal(0, store.GetInt("Coin"));
+        Assert.Equal(7, store.GetInt("Coin", 7));
+        Assert.Equal(0f, store.GetFloat("damage"));
+        Assert.Equal("", store.GetString("Chest"));
+        Assert.False(store.HasKey("Coin"));
+        store.DeleteKey("Coin");
+        Assert.Empty(store.Entries);
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void ValuesComeBackExactly(string kind)
+    {
+        var store = Create(kind);
+        StoreSamples.Write(store);
+        StoreSamples.AssertRead(store);
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void DeletedKeyIsAbsentAndMayTakeAnotherType(string kind)
+    {
+        var store = Create(kind);
+        store.SetInt("Area_1_Price", 0);
+        Assert.True(store.HasKey("Area_1_Price"));
+        // A price paid down to 0 exists and is not replaced by the default.
+        Assert.Equal(0, store.GetInt("Area_1_Price", 9));
+
+        store.DeleteKey("Area_1_Price");
+        Assert.False(store.HasKey("Area_1_Price"));
+        Assert.Equal(9, store.GetInt("Area_1_Price", 9));
+
+        store.SetString("Area_1_Price", "done");
+        Assert.Equal("done", store.GetString("Area_1_Price"));
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void StrictConflictThrowsAndChangesNothing(string kind)
+    {
+        var store = Create(kind);
+        store.SetInt("Gem", 3);
+
+        var e = Assert.Throws<StoreException>(() => store.SetFloat("Gem", 1.5f));
+        Assert.Equal("store: key 'Gem' holds an int but was written as a float", e.Message);
+        Assert.Throws<StoreException>(() => store.GetString("Gem"));
+        Assert.Throws<StoreException>(() => store.GetFloat("Gem"));
+        Assert.Equal(3, store.GetInt("Gem"));
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void LenientConflictIsLoggedOnceReadsDefaultAndWriteWins(string kind)
+    {
+        var log = new Log();
+        var store = Create(kind, new StoreOptions { Strict = false, Log = log });
+        store.SetInt("damage", 1);
+
+        Assert.Equal(0f, store.GetFloat("damage"));
+        Assert.Equal(0f, store.GetFloat("damage"));
+        Assert.Equal(1, store.GetInt("damage"));
+        store.SetFloat("damage", 1.1f);
+        store.SetFloat("damage", 1.2f);
+
+        Assert.Equal(1.2f, store.GetFloat("damage"));
+        Assert.Equal(
+            ["store: key 'damage' holds an int but was read as a float",
+             "store: key 'damage' holds an int but was written as a float"],
+            log.Recent);
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void TextThatUtf8CannotCarryIsRefused(string kind)
+    {
+        var store = Create(kind);
+        Assert.Throws<ArgumentException>(() => store.SetString("Chest", "\uD800"));
+        Assert.Throws<ArgumentException>(() => store.SetInt("bad\uDC00", 1));
+        Assert.Empty(store.Entries);
+    }
+}

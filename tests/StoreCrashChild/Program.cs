@@ -1,0 +1,33 @@
+using Stockade.Platform.Storage;
+
+namespace Stockade.StoreCrashChild;
+
+/// <summary>
+/// <c>write FOLDER</c>: counts up in the store for ever, printing each number once it is
+/// committed. <c>hold FOLDER</c>: opens the store, prints "ready" and waits to be killed.
+/// </summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        if (args.Length != 2 || args[0] is not ("write" or "hold"))
+        {
+            Console.Error.WriteLine("usage: StoreCrashChild write|hold FOLDER");
+            return 2;
+        }
+        using var store = SqliteStore.Open(args[1]);
+        if (args[0] == "hold")
+        {
+            Console.WriteLine("ready");
+            Console.ReadLine();
+            return 0;
+        }
+        for (int i = 1; ; i++)
+        {
+            store.SetInt("counter", i);
+            store.SetString("text", $"value {i}");
+            store.SetFloat("float", i / 3f);
+            Console.WriteLine(i);
+        }
+    }
+}
