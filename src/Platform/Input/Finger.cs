@@ -13,7 +13,6 @@ public sealed class Finger
     {
         Id = id;
         ScreenPosition = position;
-        StartScreenPosition = position;
     }
 
     /// <summary>The id the window or test gave the finger.</summary>
@@ -21,9 +20,6 @@ public sealed class Finger
 
     /// <summary>Current position in screen pixels, origin at the bottom-left.</summary>
     public Vector2 ScreenPosition { get; internal set; }
-
-    /// <summary>Where the finger went down.</summary>
-    public Vector2 StartScreenPosition { get; }
 
     /// <summary>True from the finger's down until its up.</summary>
     public bool IsDown { get; internal set; } = true;

@@ -43,7 +43,7 @@ public static class CanvasLayout
         var root = path[canvasAt];
         var canvas = root.GetComponent<Canvas>()!;
         if (canvas.Mode == CanvasMode.World) return null;
-        var frame = RootFrame(root, canvas, host.Input.ScreenSize);
+        var frame = RootFrame(root, canvas, host.Input.ScreenSize, 1f, true);
         for (int i = canvasAt - 1; i >= 0; i--) frame = Place(path[i], frame);
         return frame.OutputRect;
     }
@@ -51,19 +51,21 @@ public static class CanvasLayout
     // Index loops: the walk runs every frame over the whole scene and must not allocate enumerators.
     private static void FindCanvases(IReadOnlyList<SceneObject> objects, Vector2 screen, List<CanvasItem> into)
     {
-        for (int i = 0; i < objects.Count; i++) FindCanvases(objects[i], screen, into);
+        for (int i = 0; i < objects.Count; i++) FindCanvases(objects[i], screen, 1f, true, into);
     }
 
-    private static void FindCanvases(SceneObject obj, Vector2 screen, List<CanvasItem> into)
+    // Groups on plain objects above a canvas (a manager holding its HUD) count too.
+    private static void FindCanvases(SceneObject obj, Vector2 screen, float alpha, bool blocks, List<CanvasItem> into)
     {
         if (!obj.ActiveInHierarchy) return;
+        (alpha, blocks) = ApplyGroup(obj, alpha, blocks);
         if (obj.GetComponent<Canvas>() is { } canvas)
         {
-            if (canvas.IsActiveAndEnabled) Visit(obj, canvas, RootFrame(obj, canvas, screen), into);
+            if (canvas.IsActiveAndEnabled) Visit(obj, canvas, RootFrame(obj, canvas, screen, alpha, blocks), into);
             return;
         }
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) FindCanvases(children[i].SceneObject, screen, into);
+        for (int i = 0; i < children.Count; i++) FindCanvases(children[i].SceneObject, screen, alpha, blocks, into);
     }
 
     private static void Visit(SceneObject obj, Canvas canvas, in LayoutFrame frame, List<CanvasItem> into)
@@ -78,11 +80,11 @@ public static class CanvasLayout
                 Visit(children[i].SceneObject, canvas, Place(children[i].SceneObject, frame), into);
     }
 
-    private static LayoutFrame RootFrame(SceneObject obj, Canvas canvas, Vector2 screen)
+    private static LayoutFrame RootFrame(SceneObject obj, Canvas canvas, Vector2 screen, float alpha, bool blocks)
     {
         var k = canvas.ScaleFactor(screen);
         var rect = canvas.Mode == CanvasMode.World ? WorldRect(obj) : new UiRect(0, 0, screen.X / k, screen.Y / k);
-        return WithGroup(obj, new LayoutFrame(rect, new Vector2(k), Vector2.Zero, 1f, true));
+        return new LayoutFrame(rect, new Vector2(k), Vector2.Zero, alpha, blocks);
     }
 
     // A world canvas is positioned by its transform; its own rectangle only gives size and pivot.
@@ -120,8 +122,14 @@ public static class CanvasLayout
         return WithGroup(obj, frame);
     }
 
-    private static LayoutFrame WithGroup(SceneObject obj, in LayoutFrame frame) =>
+    private static LayoutFrame WithGroup(SceneObject obj, in LayoutFrame frame)
+    {
+        var (alpha, blocks) = ApplyGroup(obj, frame.Alpha, frame.Blocks);
+        return frame with { Alpha = alpha, Blocks = blocks };
+    }
+
+    private static (float alpha, bool blocks) ApplyGroup(SceneObject obj, float alpha, bool blocks) =>
         obj.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } g
-            ? frame with { Alpha = frame.Alpha * g.Alpha, Blocks = frame.Blocks && g.BlocksRaycasts }
-            : frame;
+            ? (alpha * g.Alpha, blocks && g.BlocksRaycasts)
+            : (alpha, blocks);
 }

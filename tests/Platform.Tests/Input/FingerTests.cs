@@ -32,7 +32,6 @@ public class FingerTests
         Assert.Same(second, input.Fingers[1]);
         Assert.Equal(new Vector2(40, 20), first.ScreenPosition);
         Assert.Equal(new Vector2(540, 320), second.ScreenPosition);
-        Assert.Equal(new Vector2(500, 300), second.StartScreenPosition);
 
         h.Release(0, new Vector2(45, 25));
         Assert.False(first.IsDown);

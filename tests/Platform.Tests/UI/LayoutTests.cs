@@ -79,9 +79,10 @@ public class LayoutTests
     {
         var h = TestScenes.Load(s =>
         {
-            var canvas = Ui.Canvas(s);
+            var manager = s.CreateObject("manager"); // a plain object above the canvas
+            manager.AddComponent<CanvasGroup>().Alpha = 0.5f;
+            var canvas = Ui.Canvas(manager, CanvasMode.ScreenPixels, "canvas");
             var hud = Ui.Panel(canvas, "hud", new Vector2(640, 360), new Vector2(1280, 720));
-            hud.AddComponent<CanvasGroup>().Alpha = 0.5f;
             var counter = Ui.Panel(hud, "counter", new Vector2(100, 680), new Vector2(150, 50));
             counter.AddComponent<CanvasGroup>().Alpha = 0.5f;
             counter.CreateChild("number").AddComponent<Text>().Content = "25"; // no rectangle: fills the counter
@@ -93,7 +94,7 @@ public class LayoutTests
         CanvasLayout.Build(h.Host, items);
 
         Assert.Equal(new[] { "hud", "counter", "number", "top" }, items.Select(i => i.Graphic.Name));
-        Assert.Equal(new[] { 0.5f, 0.25f, 0.25f, 1f }, items.Select(i => i.Alpha));
+        Assert.Equal(new[] { 0.5f, 0.25f, 0.25f, 0.5f }, items.Select(i => i.Alpha));
         Assert.Equal(new UiRect(25, 655, 150, 50), items[2].Rect);
     }
 
