@@ -1,0 +1,95 @@
+using System.Numerics;
+
+namespace Stockade.Platform.Navigation;
+
+/// <summary>
+/// Pushes overlapping agents apart, each by half the overlap of every pair it is in. Pairs are
+/// found by sweeping the agents sorted along x; all pushes are summed first and applied in the
+/// agents' own order, so the result depends on positions only, never on the search order.
+/// </summary>
+internal sealed class AgentSeparation
+{
+    // Golden angle: coincident pairs part in well-spread, fixed directions.
+    private const float GoldenAngle = 2.39996323f;
+
+    private int[] _order = [];
+    private Vector2[] _push = [];
+    private int _count;
+
+    public void Apply(List<NavAgent> agents, NavGrid grid)
+    {
+        int n = agents.Count;
+        if (_order.Length < n)
+        {
+            _order = new int[Math.Max(n, 2 * _order.Length)];
+            _push = new Vector2[_order.Length];
+        }
+        if (_count != n)
+        {
+            for (int i = 0; i < n; i++) _order[i] = i;
+            _count = n;
+        }
+        SortByX(agents, n);
+        float maxRadius = 0;
+        for (int i = 0; i < n; i++)
+        {
+            maxRadius = MathF.Max(maxRadius, agents[i].Radius);
+            _push[i] = Vector2.Zero;
+        }
+        for (int a = 0; a < n; a++)
+        {
+            int i = _order[a];
+            var pi = agents[i].GroundPosition;
+            float ri = agents[i].Radius;
+            for (int b = a + 1; b < n; b++)
+            {
+                int j = _order[b];
+                var pj = agents[j].GroundPosition;
+                float reach = ri + agents[j].Radius;
+                if (pj.X - pi.X >= ri + maxRadius) break;
+                var d = pj - pi;
+                float distanceSquared = d.LengthSquared();
+                if (distanceSquared >= reach * reach) continue;
+                float distance = MathF.Sqrt(distanceSquared);
+                var (lo, hi) = i < j ? (i, j) : (j, i);
+                var direction = distance > 1e-5f ? d / distance : Apart(lo, hi, i);
+                var half = direction * ((reach - distance) * 0.5f);
+                _push[i] -= half;
+                _push[j] += half;
+            }
+        }
+        for (int i = 0; i < n; i++)
+            if (_push[i] != Vector2.Zero) agents[i].Nudge(grid, _push[i]);
+    }
+
+    // A fixed direction from i towards j for agents on the same spot, from their indices alone.
+    private static Vector2 Apart(int lo, int hi, int i)
+    {
+        float angle = (lo * 7 + hi) * GoldenAngle;
+        var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        return i == lo ? d : -d;
+    }
+
+    // Insertion sort: the order barely changes from frame to frame, so this is close to linear.
+    private void SortByX(List<NavAgent> agents, int n)
+    {
+        for (int a = 1; a < n; a++)
+        {
+            int moving = _order[a];
+            float x = agents[moving].GroundPosition.X;
+            int b = a - 1;
+            while (b >= 0 && After(agents, _order[b], moving, x))
+            {
+                _order[b + 1] = _order[b];
+                b--;
+            }
+            _order[b + 1] = moving;
+        }
+    }
+
+    private static bool After(List<NavAgent> agents, int other, int moving, float x)
+    {
+        float ox = agents[other].GroundPosition.X;
+        return ox > x || (ox == x && other > moving);
+    }
+}
