@@ -55,6 +55,7 @@ public class HitTestTests
         ["group lets touches through"] = (hud => hud.Group.BlocksRaycasts = false, true),
         ["image not a raycast target"] = (hud => hud.Defence.GetComponent<Image>()!.RaycastTarget = false, true),
         ["canvas disabled"] = (hud => hud.Host.Host.Scenes.Find("canvas")!.GetComponent<Canvas>()!.Enabled = false, true),
+        ["scaled to zero, as message boxes close"] = (hud => hud.Group.Transform.LocalScale = Vector3.Zero, true),
         ["moved off screen"] = (hud => hud.Defence.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(1400, 100), true),
     };
 
@@ -71,6 +72,20 @@ public class HitTestTests
         hud.Host.Release(0, new Vector2(100, 100));
         Assert.Empty(hud.Clicks);
         Assert.Equal(reachesSubscribers ? new[] { "down 0 100,100", "up 0 100,100" } : Array.Empty<string>(), hud.Touch.Events);
+    }
+
+    [Fact]
+    public void A_scaled_canvas_is_hit_where_it_is_drawn()
+    {
+        var clicks = new List<string>();
+        var h = TestScenes.Load(s => Ui.Button(Ui.Canvas(s, CanvasMode.ScreenScaled), "play", new Vector2(100, 100), new Vector2(120, 60), clicks));
+        h.Host.Input.SetScreenSize(2560, 1440); // twice the reference: the button spans (80, 140)-(320, 260)
+        foreach (var p in new Vector2[] { new(100, 100), new(300, 250) })
+        {
+            h.Press(0, p);
+            h.Release(0, p);
+        }
+        Assert.Single(clicks);
     }
 
     [Fact]
