@@ -38,7 +38,7 @@ public abstract class KeyValueStore : IStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        RequireUnicode(value, $"the text for key '{key}'");
+        if (!IsUnicode(value)) throw new ArgumentException($"the text for key '{key}' is not valid Unicode (it has a lone surrogate)");
         Set(key, StoreValue.Of(value));
     }
 
@@ -95,7 +95,7 @@ public abstract class KeyValueStore : IStore
     private void Set(string key, StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        RequireUnicode(key, "a key");
+        if (!IsUnicode(key)) throw new ArgumentException("a key is not valid Unicode (it has a lone surrogate)");
         if (_values.TryGetValue(key, out var old) && old.Kind != value.Kind)
             Conflict(key, old.Kind, value.Kind, "written");
         Persist(key, value);
@@ -112,15 +112,16 @@ public abstract class KeyValueStore : IStore
 
     // The file keeps texts as UTF-8, which cannot carry a lone surrogate; refuse it rather
     // than store a different text than the one given.
-    private static void RequireUnicode(string text, string what)
+    private static bool IsUnicode(string text)
     {
         try
         {
             StrictUtf8.GetByteCount(text);
+            return true;
         }
         catch (EncoderFallbackException)
         {
-            throw new ArgumentException($"{what} is not valid Unicode (it has a lone surrogate)");
+            return false;
         }
     }
 }
