@@ -28,7 +28,7 @@ public sealed class GameHost
         Log = new Log();
         Clock = new Clock();
         Random = new GameRandom(Options.Seed);
-        Store = Options.Store ?? new MemoryStore();
+        Store = Options.Store ?? new MemoryStore(new StoreOptions { Strict = Options.StrictErrors, Log = Log });
         Runner = new ComponentRunner();
         Scheduler = new Scheduler(this);
         Tweens = new TweenManager(this);

@@ -26,6 +26,15 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFolderNameCannotChangeHowTheFileIsOpened()
+    {
+        var odd = Path.Combine(_folder.Path, "a;Mode=Memory;Data Source='x'");
+        using (var store = SqliteStore.Open(odd)) store.SetInt("Coin", 3);
+        Assert.True(File.Exists(Path.Combine(odd, "progress.db")));
+        Assert.Equal(3, StoreFile.ReadEntries(odd).Single().Value.Int);
+    }
+
+    [Fact]
     public void EveryWriteIsCommittedWhenTheCallReturns()
     {
         using var store = SqliteStore.Open(_folder.Path);

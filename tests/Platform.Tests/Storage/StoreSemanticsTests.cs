@@ -1,4 +1,5 @@
 using Stockade.Platform.Diagnostics;
+using Stockade.Platform.Hosting;
 using Stockade.Platform.Storage;
 
 namespace Stockade.Platform.Tests.Storage;
@@ -103,5 +104,18 @@ public sealed class StoreSemanticsTests : IDisposable
         Assert.Throws<ArgumentException>(() => store.SetString("Chest", "\uD800"));
         Assert.Throws<ArgumentException>(() => store.SetInt("bad\uDC00", 1));
         Assert.Empty(store.Entries);
+    }
+
+    [Fact]
+    public void AHostsOwnStoreFollowsItsStrictnessAndLog()
+    {
+        var lenient = new GameHost(new HostOptions { StrictErrors = false });
+        lenient.Store.SetInt("Gem", 3);
+        Assert.Equal(0f, lenient.Store.GetFloat("Gem"));
+        Assert.True(lenient.Log.Contains("store: key 'Gem' holds an int but was read as a float"));
+
+        var strict = new GameHost();
+        strict.Store.SetInt("Gem", 3);
+        Assert.Throws<StoreException>(() => strict.Store.GetFloat("Gem"));
     }
 }
