@@ -124,7 +124,7 @@ public static class StoreFile
     {
         var entries = new List<KeyValuePair<string, StoreValue>>();
         using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM entries ORDER BY key COLLATE BINARY";
+        command.CommandText = "SELECT key, kind, value FROM entries";
         try
         {
             using var reader = command.ExecuteReader();
@@ -141,6 +141,7 @@ public static class StoreFile
             // SQLITE_ERROR here means the table or a column is missing.
             return new([], e.Message);
         }
+        entries.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
         return new(entries, null);
     }
 
