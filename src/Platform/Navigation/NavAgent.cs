@@ -86,6 +86,8 @@ public sealed class NavAgent : Component
     protected override void OnEnable()
     {
         _world = Host.Navigation;
+        // Room for a typical path up front, so walking allocates nothing later (a clone arrives without it).
+        if (_corners is not { Length: > 0 }) _corners = new Vector2[16];
         _onGrid = false;
         _writtenVersion = -1;
         _world.AddAgent(this);
@@ -188,7 +190,7 @@ public sealed class NavAgent : Component
 
     internal void SetPath(ReadOnlySpan<Vector2> corners)
     {
-        if (_corners.Length < corners.Length) _corners = new Vector2[Math.Max(corners.Length, 2 * _corners.Length)];
+        if (_corners.Length < corners.Length) _corners = new Vector2[2 * corners.Length];
         corners.CopyTo(_corners);
         _cornerCount = corners.Length;
         _cornerIndex = 0;

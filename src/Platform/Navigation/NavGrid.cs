@@ -17,6 +17,8 @@ internal sealed class NavGrid
     private bool[] _scratch = [];
     private float[] _height = [];
     private ushort[] _blockers = [];
+    // Ground without blockers, kept up to date for the planner's inner loop.
+    private bool[] _walkable = [];
 
     public float CellSize { get; private set; } = 0.5f;
     public Vector2 Origin { get; private set; }
@@ -50,6 +52,7 @@ internal sealed class NavGrid
             _scratch = new bool[n];
             _height = new float[n];
             _blockers = new ushort[n];
+            _walkable = new bool[n];
         }
         else
         {
@@ -58,6 +61,7 @@ internal sealed class NavGrid
         }
         foreach (var s in surfaces) Cover(s.Footprint, s.Height);
         Erode((int)MathF.Ceiling(radius / cellSize - 1e-4f));
+        Array.Copy(_ground, _walkable, n);
     }
 
     private void Cover(in Footprint f, float height)
@@ -115,6 +119,7 @@ internal sealed class NavGrid
                 if (!f.Overlaps(cellMin, cellMin + new Vector2(CellSize), margin)) continue;
                 int c = z * Width + x;
                 _blockers[c]++;
+                _walkable[c] = false;
                 cells.Add(c);
             }
         if (cells.Count > 0) Version++;
@@ -124,7 +129,7 @@ internal sealed class NavGrid
     public void Uncarve(List<int> cells)
     {
         if (cells.Count == 0) return;
-        foreach (int c in cells) _blockers[c]--;
+        foreach (int c in cells) _walkable[c] = --_blockers[c] == 0 && _ground[c];
         cells.Clear();
         Version++;
     }
@@ -144,7 +149,7 @@ internal sealed class NavGrid
     }
 
     public bool InGrid(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
-    public bool IsWalkable(int cell) => _ground[cell] && _blockers[cell] == 0;
+    public bool IsWalkable(int cell) => _walkable[cell];
     public bool IsWalkable(int x, int z) => InGrid(x, z) && IsWalkable(z * Width + x);
 
     public bool IsWalkable(Vector2 p)

@@ -21,7 +21,7 @@ public sealed class NavigationWorld
     private readonly AgentSeparation _separation = new();
     private float _cellSize = 0.5f;
     private float _agentRadius = 0.5f;
-    private int _planningBudget = 4000;
+    private int _planningBudget = 2000;
     private bool _bakeNeeded = true;
     private int _plannedOnVersion;
 
