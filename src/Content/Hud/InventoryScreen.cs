@@ -1,0 +1,102 @@
+using System.Numerics;
+using Stockade.Game.game;
+using Stockade.Platform.Maths;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.UI;
+using static Stockade.Content.Hud.UiKit;
+
+namespace Stockade.Content.Hud;
+
+/// <summary>
+/// The inventory screen: weapon, chopper and skin pages, filled into the game manager's
+/// inventory and skin slots. A card is: child 0 → child 0 → child 0 the lock picture (its
+/// child 0 the status text), child 1 the use button (its child 0 the label).
+/// </summary>
+public static class InventoryScreen
+{
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Vector2 Top = new(0.5f, 1);
+    private static readonly Vector2 Bottom = new(0.5f, 0);
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
+
+    private static readonly string[] WeaponNames = ["步枪", "冲锋枪", "机枪", "霰弹枪"];
+    private static readonly string[] ChopperNames = ["斧头", "大斧", "战斧"];
+
+    public static void Build(SceneObject canvas, menuManager manager)
+    {
+        var slots = new SceneObject[14];
+        var root = Panel(canvas, "Inventory", Center, Vector2.Zero, new(1100, 620), PanelColor);
+        root.SetActive(false);
+        slots[10] = root;
+        slots[0] = Button(root, "WeaponsTab", "武器", TopLeft, new(20, -20), new(160, 60), CardColor).SceneObject;
+        slots[1] = Button(root, "ChoppersTab", "斧头", TopLeft, new(200, -20), new(160, 60), CardColor).SceneObject;
+        slots[2] = Button(root, "Close", "关闭", TopRight, new(-20, -20), new(140, 60), Danger).SceneObject;
+
+        slots[11] = Page(root, "WeaponsPage");
+        slots[12] = Page(root, "ChoppersPage");
+        slots[12].SetActive(false);
+        slots[13] = Page(root, "ExtraPage");
+        // Cards 3–6 are weapons 1, 4, 3, 2 (card 3 the default, card 6 the second weapon).
+        int[] weaponCardOrder = [3, 6, 5, 4];
+        for (int i = 0; i < 4; i++) slots[weaponCardOrder[i]] = Card(slots[11], WeaponNames[i], i, owned: i == 0);
+        for (int i = 0; i < 3; i++) slots[7 + i] = Card(slots[12], ChopperNames[i], i, owned: i == 0);
+        manager.Inventory = slots;
+        manager.skins = SkinsPage(root);
+    }
+
+    private static SceneObject Page(SceneObject root, string name)
+    {
+        var page = Rect(root, name, Center, new(0, -30), new(1060, 500));
+        return page;
+    }
+
+    private static SceneObject Card(SceneObject page, string title, int column, bool owned)
+    {
+        var card = Panel(page, title, new(0, 0.5f), new(20 + column * 260, 0), new(240, 420), CardColor);
+        var art = Decoration(card, "Art", Center, new(0, 40), new(200, 260), new Color(0.3f, 0.34f, 0.4f, 1f));
+        var frame = Fill(art, "Frame");
+        var lockPicture = Decoration(frame, "Lock", Center, Vector2.Zero, new(200, 260), new Color(0, 0, 0, 0.55f));
+        Label(lockPicture, "Status", owned ? "Unlocked" : "锁定", 26, Center, Vector2.Zero, new(200, 40));
+        lockPicture.SetActive(!owned);
+        Button(card, "Use", owned && column == 0 ? "使用中" : "使用", Bottom, new(0, 20), new(200, 60), Go);
+        Label(card, "Title", title, 28, Top, new(0, -10), new(220, 40));
+        return card;
+    }
+
+    /// <summary>Skins slots: 0–5 skin buttons (child 1 a lock), 6 status, 7 buy button, 8 preview, 9 tab, 10 page.</summary>
+    private static SceneObject[] SkinsPage(SceneObject root)
+    {
+        var skins = new SceneObject[11];
+        var page = Rect(root, "SkinsPage", Center, new(0, -30), new(1060, 500));
+        page.SetActive(false);
+        skins[10] = page;
+        for (int i = 0; i < 6; i++)
+        {
+            var button = Button(page, "Skin" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new(0, 1), new(20 + (i % 3) * 150, -20 - (i / 3) * 150), new(130, 130), CardColor);
+            var locked = Decoration(button.SceneObject, "Lock", Center, Vector2.Zero, new(130, 130), new Color(0, 0, 0, 0.55f));
+            locked.SetActive(i >= 3);
+            button.Interactable = i < 3;
+            skins[i] = button.SceneObject;
+        }
+        skins[6] = Label(page, "Status", "使用中", 28, new(0, 0), new(20, 100), new(440, 40)).SceneObject;
+        var buy = Button(page, "Buy", "100", new(0, 0), new(0, 20), new(200, 64), Accent);
+        skins[7] = buy.SceneObject;
+        skins[8] = Preview(page);
+        skins[9] = Button(root, "SkinsTab", "皮肤", TopLeft, new(380, -20), new(160, 60), CardColor).SceneObject;
+        return skins;
+    }
+
+    /// <summary>Stand-in for the skin preview: child 1 default part, 2–4 skin-3 parts, 5 skin-2 part.</summary>
+    private static SceneObject Preview(SceneObject page)
+    {
+        var preview = Rect(page, "Preview", new(1, 0.5f), new(-40, 0), new(420, 460));
+        string[] parts = ["Base", "Default", "Skin3A", "Skin3B", "Skin3C", "Skin2"];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            var part = Rect(preview, parts[i], Center, Vector2.Zero, new(300, 400));
+            part.SetActive(i <= 1);
+        }
+        return preview;
+    }
+}

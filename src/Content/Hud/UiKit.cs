@@ -1,0 +1,95 @@
+using System.Numerics;
+using Stockade.Platform.Maths;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.UI;
+
+namespace Stockade.Content.Hud;
+
+/// <summary>The one way the HUD adds rectangles, images, texts and buttons.</summary>
+public static class UiKit
+{
+    public static readonly Color PanelColor = new(0.10f, 0.12f, 0.16f, 0.82f);
+    public static readonly Color CardColor = new(0.20f, 0.24f, 0.30f, 0.95f);
+    public static readonly Color Accent = new(1f, 0.78f, 0.20f, 1f);
+    public static readonly Color Go = new(0.15f, 0.73f, 0.32f, 1f);
+    public static readonly Color Danger = new(0.90f, 0.25f, 0.25f, 1f);
+    public static readonly Color Ink = new(1f, 1f, 1f, 1f);
+
+    /// <summary>A rectangle anchored at one point of its parent (0..1 each axis), pivot at the same point.</summary>
+    public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var o = parent.CreateChild(name);
+        var r = o.AddComponent<RectTransform>();
+        r.AnchorMin = anchor;
+        r.AnchorMax = anchor;
+        r.Pivot = anchor;
+        r.AnchoredPosition = position;
+        r.SizeDelta = size;
+        return o;
+    }
+
+    /// <summary>A rectangle that fills its parent.</summary>
+    public static SceneObject Fill(SceneObject parent, string name)
+    {
+        var o = parent.CreateChild(name);
+        var r = o.AddComponent<RectTransform>();
+        r.AnchorMin = Vector2.Zero;
+        r.AnchorMax = Vector2.One;
+        r.SizeDelta = Vector2.Zero;
+        return o;
+    }
+
+    public static Image Paint(SceneObject o, Color color, string? sprite = null)
+    {
+        var image = o.AddComponent<Image>();
+        image.Color = color;
+        image.Sprite = sprite;
+        return image;
+    }
+
+    public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var o = Rect(parent, name, anchor, position, size);
+        Paint(o, color);
+        return o;
+    }
+
+    /// <summary>A coloured rectangle that lets touches through to the world (counters, frames).</summary>
+    public static SceneObject Decoration(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var o = Rect(parent, name, anchor, position, size);
+        Paint(o, color).RaycastTarget = false;
+        return o;
+    }
+
+    public static Text Label(SceneObject parent, string name, string content, float fontSize, Vector2 anchor, Vector2 position, Vector2 size, TextAlignment alignment = TextAlignment.Center)
+    {
+        var o = Rect(parent, name, anchor, position, size);
+        var text = o.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = Ink;
+        text.Alignment = alignment;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A text filling its parent.</summary>
+    public static Text Caption(SceneObject parent, string name, string content, float fontSize)
+    {
+        var text = Fill(parent, name).AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = fontSize;
+        text.Color = Ink;
+        text.RaycastTarget = false;
+        return text;
+    }
+
+    /// <summary>A coloured button with a caption child (child 0).</summary>
+    public static Button Button(SceneObject parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size, Color color, float fontSize = 28)
+    {
+        var o = Panel(parent, name, anchor, position, size, color);
+        Caption(o, "Label", caption, fontSize);
+        return o.AddComponent<Button>();
+    }
+}

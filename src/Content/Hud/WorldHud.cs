@@ -1,0 +1,212 @@
+using System.Numerics;
+using Stockade.Content.Art;
+using Stockade.Game.game;
+using Stockade.Platform.Maths;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.UI;
+using static Stockade.Content.Hud.UiKit;
+
+namespace Stockade.Content.Hud;
+
+/// <summary>
+/// The HUD canvas of a world scene, in screen pixels from the bottom-left, and the game
+/// manager's slots filled with its pieces. Child order inside each slot is what the game
+/// walks (counter number = child 1, card price = child 3, …), so it is fixed here.
+/// </summary>
+public static class WorldHud
+{
+    private static readonly Vector2 BottomLeft = new(0, 0);
+    private static readonly Vector2 BottomCenter = new(0.5f, 0);
+    private static readonly Vector2 BottomRight = new(1, 0);
+    private static readonly Vector2 Center = new(0.5f, 0.5f);
+    private static readonly Vector2 TopLeft = new(0, 1);
+    private static readonly Vector2 TopCenter = new(0.5f, 1);
+    private static readonly Vector2 TopRight = new(1, 1);
+    private static readonly Vector2 Left = new(0, 0.5f);
+    private static readonly Vector2 Right = new(1, 0.5f);
+
+    /// <summary>Number of level markers on the start menu: one per level of a world.</summary>
+    public const int LevelsPerWorld = 9;
+
+    public static SceneObject Build(Scene scene, menuManager manager)
+    {
+        var canvas = scene.CreateObject("HUD");
+        canvas.AddComponent<Canvas>().Mode = CanvasMode.ScreenPixels;
+        canvas.AddComponent<CanvasGroup>();
+
+        var slots = new SceneObject[23];
+        slots[0] = UpgradeCards(canvas, "WeaponUpgrade", "伤害", "射速");
+        slots[1] = DefenceButton(canvas);
+        slots[2] = Counter(canvas, "Coins", 0, Palette.Gold);
+        slots[3] = Counter(canvas, "Gems", 1, Palette.Gem);
+        slots[4] = Counter(canvas, "Woods", 2, Palette.Wood);
+        slots[5] = Button(canvas, "InventoryButton", "背包", BottomLeft, new(20, 20), new(120, 70), CardColor).SceneObject;
+        slots[6] = ProgressBar(canvas);
+        slots[7] = Hidden(Decoration(canvas, "DeathOverlay", Center, Vector2.Zero, new(4000, 4000), new Color(0.5f, 0f, 0f, 0.35f)));
+        slots[8] = Hidden(Button(canvas, "ReviveByAd", "复活", Center, new(-130, -120), new(220, 80), Go).SceneObject);
+        slots[9] = Hidden(Button(canvas, "RepairGates", "修理大门", BottomRight, new(-20, 120), new(200, 70), Accent).SceneObject);
+        slots[10] = UpgradeCards(canvas, "BodyUpgrade", "生命", "速度");
+        slots[11] = Hidden(OfferPanel(canvas, "WeaponRentOffer", "超级武器"));
+        slots[12] = Hidden(OfferPanel(canvas, "ChestOffer", "宝箱"));
+        slots[13] = Button(canvas, "SettingsSide", "设置", BottomLeft, new(150, 20), new(120, 70), CardColor).SceneObject;
+        slots[14] = StartMenu(canvas, out var levelUi);
+        slots[15] = Hidden(Settings(canvas));
+        slots[16] = Button(canvas, "NextWorld", "下一个世界", Right, new(300, 0), new(220, 80), Go).SceneObject;
+        slots[17] = Hidden(Rect(canvas, "Unused", Center, Vector2.Zero, Vector2.Zero));
+        slots[18] = Button(canvas, "PlayButton", "开始", BottomCenter, new(0, 60), new(260, 90), Go, 40).SceneObject;
+        slots[19] = Hidden(OfferPanel(canvas, "HorseOffer", "骑马"));
+        slots[20] = Hidden(TimerPanel(canvas));
+        slots[21] = Label(canvas, "PlayHint", "拖动屏幕移动", 22, BottomCenter, new(0, 160), new(400, 40)).SceneObject;
+        slots[22] = Hidden(WaveFailed(canvas));
+        manager.UIElements = slots;
+        manager.LevelUi = levelUi;
+
+        var complete = Hidden(Panel(canvas, "LevelComplete", Center, new(0, 120), new(420, 160), PanelColor));
+        manager.LevelCompletePanel = complete;
+        manager.levelComplete = Label(complete, "Title", "关卡1", 40, TopCenter, new(0, -20), new(400, 60));
+        manager.LevelCompleteCoins = Label(complete, "Coins", "0", 30, BottomCenter, new(0, 20), new(400, 50));
+
+        InventoryScreen.Build(canvas, manager);
+        MessageBoxes(canvas);
+        return canvas;
+    }
+
+    private static SceneObject Hidden(SceneObject o)
+    {
+        o.SetActive(false);
+        return o;
+    }
+
+    private static SceneObject Counter(SceneObject canvas, string name, int row, Color iconColor)
+    {
+        var box = Decoration(canvas, name, TopLeft, new(20, -20 - row * 62), new(190, 54), PanelColor);
+        Decoration(box, "Icon", Left, new(10, 0), new(34, 34), iconColor);
+        Label(box, "Number", "0", 30, Left, new(56, 0), new(124, 44), TextAlignment.Left);
+        return box;
+    }
+
+    private static SceneObject DefenceButton(SceneObject canvas)
+    {
+        var button = Button(canvas, "DefenceButton", "防御", BottomCenter, new(10, 30), new(240, 90), Danger, 40);
+        button.SceneObject.SetActive(false);
+        return button.SceneObject;
+    }
+
+    private static SceneObject ProgressBar(SceneObject canvas)
+    {
+        var slot = Rect(canvas, "WaveProgress", TopCenter, new(0, -24), new(520, 44));
+        var bar = Decoration(slot, "Bar", Center, Vector2.Zero, new(520, 44), PanelColor);
+        var image = Paint(Fill(bar, "Fill"), Accent);
+        image.RaycastTarget = false;
+        image.FillAmount = 0;
+        Label(bar, "Current", "等级1", 22, Left, new(-90, 0), new(84, 40));
+        Label(bar, "Next", "等级2", 22, Right, new(90, 0), new(84, 40));
+        return Hidden(slot);
+    }
+
+    /// <summary>A panel of two cards; each card: icon, level text, title, price text.</summary>
+    private static SceneObject UpgradeCards(SceneObject canvas, string name, string first, string second)
+    {
+        var panel = Hidden(Panel(canvas, name, Center, new(0, -40), new(560, 300), PanelColor));
+        for (int i = 0; i < 2; i++)
+        {
+            var card = Panel(panel, i == 0 ? "CardA" : "CardB", Center, new(i == 0 ? -135 : 135, 0), new(250, 260), CardColor);
+            Panel(card, "Icon", TopCenter, new(0, -20), new(80, 80), Accent);
+            Label(card, "Level", "关卡1", 24, Center, new(0, 0), new(230, 36));
+            Label(card, "Title", i == 0 ? first : second, 28, Center, new(0, 40), new(230, 40));
+            Label(card, "Price", "0", 30, BottomCenter, new(0, 20), new(230, 44));
+            card.AddComponent<Button>();
+        }
+        return panel;
+    }
+
+    private static SceneObject OfferPanel(SceneObject canvas, string name, string caption)
+    {
+        var panel = Panel(canvas, name, Center, new(0, 60), new(420, 220), PanelColor);
+        Label(panel, "Caption", caption, 34, TopCenter, new(0, -20), new(400, 50));
+        Button(panel, "Watch", "观看视频", BottomCenter, new(-100, 20), new(180, 70), Go);
+        Button(panel, "Close", "关闭", BottomCenter, new(100, 20), new(180, 70), Danger);
+        return panel;
+    }
+
+    private static SceneObject TimerPanel(SceneObject canvas)
+    {
+        var panel = Panel(canvas, "RentTimer", TopRight, new(-20, -20), new(200, 60), PanelColor);
+        Label(panel, "Time", "0", 30, Center, Vector2.Zero, new(190, 50));
+        return panel;
+    }
+
+    private static SceneObject WaveFailed(SceneObject canvas)
+    {
+        var panel = Panel(canvas, "WaveFailed", Center, new(0, 40), new(460, 240), PanelColor);
+        Label(panel, "Title", "失败", 44, TopCenter, new(0, -20), new(440, 60));
+        Button(panel, "Retry", "重试", BottomCenter, new(0, 20), new(200, 70), Accent);
+        return panel;
+    }
+
+    private static SceneObject StartMenu(SceneObject canvas, out SceneObject[] levelUi)
+    {
+        var menu = Rect(canvas, "StartMenu", TopCenter, new(0, -150), new(760, 200));
+        var markers = Decoration(menu, "LevelMarkers", TopCenter, Vector2.Zero, new(LevelsPerWorld * 70 + 20, 80), PanelColor);
+        for (int i = 0; i < LevelsPerWorld; i++)
+        {
+            var marker = Decoration(markers, "Level" + (i + 1), Left, new(20 + i * 70, 0), new(50, 50), CardColor);
+            Label(marker, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, Center, Vector2.Zero, new(50, 50));
+        }
+        var titleRow = Rect(menu, "TitleRow", BottomCenter, new(0, 10), new(400, 60));
+        Label(titleRow, "Title", "关卡1", 44, Center, Vector2.Zero, new(400, 60));
+        var prompt = Label(canvas, "PlayPrompt", "点击开始", 26, BottomCenter, new(0, 230), new(300, 40)).SceneObject;
+        var settingsButton = Button(canvas, "SettingsButton", "设置", TopRight, new(-20, -20), new(120, 60), CardColor).SceneObject;
+        var secondTitle = Label(canvas, "LevelTitle", "关卡1", 26, TopRight, new(-160, -26), new(160, 50));
+
+        levelUi = new SceneObject[8];
+        levelUi[0] = markers;
+        levelUi[1] = titleRow;
+        levelUi[2] = prompt;
+        levelUi[3] = Hidden(Rect(canvas, "UnusedLevelUi3", Center, Vector2.Zero, Vector2.Zero));
+        levelUi[4] = settingsButton;
+        levelUi[5] = Hidden(Rect(canvas, "UnusedLevelUi5", Center, Vector2.Zero, Vector2.Zero));
+        levelUi[6] = Hidden(Rect(canvas, "UnusedLevelUi6", Center, Vector2.Zero, Vector2.Zero));
+        levelUi[7] = secondTitle.SceneObject;
+        return menu;
+    }
+
+    private static SceneObject Settings(SceneObject canvas)
+    {
+        var slot = Fill(canvas, "Settings");
+        Paint(slot, new Color(0, 0, 0, 0.5f));
+        var window = Panel(slot, "Window", Center, Vector2.Zero, new(520, 420), PanelColor);
+        Label(window, "Title", "设置", 40, TopCenter, new(0, -20), new(500, 60));
+        Button(window, "Close", "关闭", BottomCenter, new(0, 20), new(200, 64), Danger);
+        Label(window, "SoundLabel", "声音", 30, Left, new(60, 50), new(160, 50));
+        Label(window, "VibrationLabel", "振动", 30, Left, new(60, -40), new(160, 50));
+        Toggle(window, "Sound", new(-60, 50));
+        Toggle(window, "Vibration", new(-60, -40));
+        return slot;
+    }
+
+    /// <summary>A toggle: an image (its colour says on or off) with child 0 the "开"/"关" text.</summary>
+    private static void Toggle(SceneObject window, string name, Vector2 position) =>
+        Button(window, name, "开", Right, position, new(120, 56), Go, 30);
+
+    /// <summary>The shared message boxes, found by name; active but scaled to nothing until shown.</summary>
+    private static void MessageBoxes(SceneObject canvas)
+    {
+        var box = Panel(canvas, "SuggestionBox", Center, new(0, 40), new(520, 260), PanelColor);
+        Button(box, "Close", "关闭", BottomCenter, new(-110, 20), new(200, 64), Danger);
+        Button(box, "Confirm", "确定", BottomCenter, new(110, 20), new(200, 64), Go);
+        Label(box, "Message", "", 28, TopCenter, new(0, -30), new(480, 140));
+        box.Transform.LocalScale = Vector3.Zero;
+
+        var noCoin = Panel(canvas, "SuggestionBox(NoCoin&Tower)", Center, new(0, 40), new(520, 180), PanelColor);
+        var inner = Fill(noCoin, "Inner");
+        Label(inner, "Message", "", 28, Center, Vector2.Zero, new(480, 140));
+        noCoin.Transform.LocalScale = Vector3.Zero;
+
+        var forGun = Panel(canvas, "SuggestionBox_forGun", Center, new(0, 40), new(520, 220), PanelColor);
+        var frame = Fill(forGun, "Frame");
+        Button(frame, "Close", "关闭", BottomCenter, new(0, 20), new(200, 64), Danger);
+        Label(forGun, "Message", "抱歉，没有足够的金币！", 28, TopCenter, new(0, -40), new(480, 80));
+        forGun.Transform.LocalScale = Vector3.Zero;
+    }
+}
