@@ -1,13 +1,154 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
 using Stockade.Platform.Hosting;
 
 namespace Stockade.Platform.Physics;
 
-/// <summary>The host's physics world.</summary>
+/// <summary>
+/// The host's physics world on Jitter2: it steps the bodies, answers ray casts and sphere
+/// overlaps, and raises trigger and collision callbacks after each step. Everything runs on
+/// the main loop; Jitter is stepped single-threaded. See docs/physics.md.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    internal PhysicsWorld(GameHost host) { }
+    /// <summary>A layer mask with every layer.</summary>
+    public const int AllLayers = ~0;
 
-    internal void Step(float dt) { }
+    private static readonly Comparison<Collider> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
 
-    internal void DeliverCallbacks() { }
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _triggers = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private readonly Dictionary<ulong, ColliderShape> _shapes = new();
+    private readonly PairTracker _triggerPairs = new(triggers: true);
+    private readonly PairTracker _contactPairs = new(triggers: false);
+    private readonly TriggerDetector _triggerDetector = new();
+    private readonly ContactCollector _contactCollector = new();
+    private readonly CallbackDispatcher _callbacks;
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<Collider> _overlapResults = new();
+    private readonly DynamicTree.RayCastFilterPre _rayLayerFilter;
+    private readonly DynamicTree.RayCastFilterPost _rayOutsideFilter;
+    private int _rayMask;
+    private long _lastSequence;
+
+    internal PhysicsWorld(GameHost host)
+    {
+        _callbacks = new CallbackDispatcher(host);
+        Jitter = new World { BroadPhaseFilter = new TriggerFilter() };
+        _rayLayerFilter = proxy => proxy is ColliderShape s && InMask(_rayMask, s.Collider);
+        // Like mainstream engines, a ray starting inside a collider does not hit it (Jitter reports a zero normal).
+        _rayOutsideFilter = static result => result.Normal != JVector.Zero;
+    }
+
+    internal World Jitter { get; }
+
+    /// <summary>Acceleration of bodies that use gravity; (0, −9.81, 0) by default.</summary>
+    public Vector3 Gravity
+    {
+        get => Jitter.Gravity;
+        set => Jitter.Gravity = value;
+    }
+
+    /// <summary>
+    /// The closest collider (triggers included) on the layers of <paramref name="layerMask"/> that the
+    /// ray meets within <paramref name="maxDistance"/>; colliders containing the origin are skipped.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers)
+    {
+        hit = default;
+        float length = direction.Length();
+        if (!(length > 0)) return false;
+        SyncTransforms();
+        var unit = direction / length;
+        _rayMask = layerMask;
+        var tree = Jitter.DynamicTree;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin, unit, _rayLayerFilter, _rayOutsideFilter, out var proxy, out var normal, out var distance)
+            : tree.RayCast(origin, unit, maxDistance, _rayLayerFilter, _rayOutsideFilter, out proxy, out normal, out distance);
+        if (!found) return false;
+        hit = new RaycastHit(((ColliderShape)proxy!).Collider, origin + unit * distance, normal, distance);
+        return true;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (cleared first) with every collider, triggers included, on
+    /// the layers of <paramref name="layerMask"/> that overlaps the sphere, in the order the
+    /// colliders were enabled (earliest first). Returns the count.
+    /// </summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers)
+    {
+        if (!(radius > 0)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "radius must be positive");
+        results.Clear();
+        SyncTransforms();
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        JVector c = center;
+        var extent = new JVector(radius);
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        Jitter.DynamicTree.Query(ref sink, new JBoundingBox(c - extent, c + extent));
+        foreach (var candidate in _candidates)
+            if (candidate is ColliderShape s && InMask(layerMask, s.Collider) && s.Overlaps(sphere, JQuaternion.Identity, c))
+                results.Add(s.Collider);
+        CollectionsMarshal.AsSpan(results).Sort(BySequence);
+        return results.Count;
+    }
+
+    /// <summary>As the list form, into a new array.</summary>
+    public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers)
+    {
+        OverlapSphere(center, radius, _overlapResults, layerMask);
+        var array = _overlapResults.ToArray();
+        _overlapResults.Clear();
+        return array;
+    }
+
+    internal void Step(float dt)
+    {
+        SyncTransforms();
+        foreach (var b in _bodies) b.ApplyForces(dt);
+        Jitter.Step(dt, multiThread: false);
+        foreach (var b in _bodies) b.WriteBack();
+        _triggerDetector.Detect(Jitter.DynamicTree, _triggers, _triggerPairs.Next);
+        _triggerPairs.Commit(_callbacks);
+        _contactCollector.Collect(Jitter, _shapes, _contactPairs.Next);
+        _contactPairs.Commit(_callbacks);
+    }
+
+    internal void DeliverCallbacks() => _callbacks.Deliver(_contactCollector.Points);
+
+    internal void Add(Collider c)
+    {
+        c.Sequence = ++_lastSequence;
+        _colliders.Add(c);
+        if (c.IsTrigger) _triggers.Add(c);
+    }
+
+    internal void Remove(Collider c)
+    {
+        _triggerPairs.Forget(c, _callbacks);
+        _contactPairs.Forget(c, _callbacks);
+        c.Detach(this);
+        _colliders.Remove(c);
+        if (c.IsTrigger) _triggers.Remove(c);
+        c.Sequence = 0;
+    }
+
+    internal void Add(Rigidbody b) => _bodies.Add(b);
+    internal void Remove(Rigidbody b) => _bodies.Remove(b);
+
+    internal void ShapeAdded(ColliderShape s) => _shapes.Add(s.ShapeId, s);
+    internal void ShapeRemoved(ColliderShape s) => _shapes.Remove(s.ShapeId);
+
+    /// <summary>Brings bodies and shapes in line with transforms moved by anything but the simulation.</summary>
+    private void SyncTransforms()
+    {
+        foreach (var b in _bodies) b.Sync();
+        foreach (var c in _colliders) c.Sync(this);
+    }
+
+    private static bool InMask(int mask, Collider c) => (mask & (1 << c.SceneObject.Layer)) != 0;
 }

@@ -1,0 +1,8 @@
+namespace Stockade.Platform.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}
