@@ -136,4 +136,43 @@ public class NavAgentPathTests
         Assert.True(h.RunUntil(() => agent.HasPath && agent.Velocity == Vector3.Zero, 20));
         Assert.True(NavScene.Flat(agent.Transform.Position, target) < 0.01f);
     }
+
+    [Fact]
+    public void No_path_squeezes_between_boxes_that_touch_at_a_corner()
+    {
+        NavAgent agent = null!;
+        var h = TestScenes.Load(s =>
+        {
+            s.Host.Navigation.AgentRadius = 0;
+            NavScene.Ground(s, 20, 20);
+            NavScene.Box(s, "low", new Vector2(-3, -3), new Vector2(0, 0));
+            NavScene.Box(s, "high", new Vector2(0, 0), new Vector2(3, 3));
+            agent = NavScene.Agent(s, "walker", -1.5f, 1.5f);
+        });
+        var goal = new Vector3(1.5f, 0, -1.5f);
+        agent.SetDestination(goal);
+        h.RunFrame();
+        // Straight through the touching corners would be 4.2 m; round either box is over 9 m.
+        Assert.True(agent.RemainingDistance > 9, $"remaining {agent.RemainingDistance}");
+        Assert.True(h.RunUntil(() => NavScene.Flat(agent.Transform.Position, goal) < 0.01f, 5));
+    }
+
+    [Fact]
+    public void Agents_cloned_from_a_template_walk_their_own_paths()
+    {
+        var agents = new List<NavAgent>();
+        var h = TestScenes.Load(s =>
+        {
+            NavScene.Ground(s, 20, 20);
+            var template = s.Host.Templates.Create("zombie");
+            template.AddComponent<NavAgent>().StoppingDistance = 0.25f;
+            agents.Add(s.Instantiate(template, new Vector3(-5, 0, 0), Quaternion.Identity).GetComponent<NavAgent>()!);
+            agents.Add(s.Instantiate(template, new Vector3(5, 0, 0), Quaternion.Identity).GetComponent<NavAgent>()!);
+        });
+        agents[0].SetDestination(new Vector3(-5, 0, 5));
+        agents[1].SetDestination(new Vector3(5, 0, -5));
+        Assert.True(h.RunUntil(() => agents.TrueForAll(a => a.HasPath && a.Velocity == Vector3.Zero), 5));
+        Assert.Equal(4.75f, agents[0].Transform.Position.Z, 2);
+        Assert.Equal(-4.75f, agents[1].Transform.Position.Z, 2);
+    }
 }
