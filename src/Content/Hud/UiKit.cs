@@ -14,6 +14,9 @@ public static class UiKit
     public static readonly Color Go = new(0.15f, 0.73f, 0.32f, 1f);
     public static readonly Color Danger = new(0.90f, 0.25f, 0.25f, 1f);
     public static readonly Color Ink = new(1f, 1f, 1f, 1f);
+    public static readonly Color CoinIcon = new(0.96f, 0.78f, 0.20f, 1f);
+    public static readonly Color GemIcon = new(0.25f, 0.84f, 0.95f, 1f);
+    public static readonly Color WoodIcon = new(0.71f, 0.48f, 0.27f, 1f);
 
     /// <summary>A rectangle anchored at one point of its parent (0..1 each axis), pivot at the same point.</summary>
     public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stockade.Content.Art;
 using Stockade.Game.game;
 using Stockade.Platform.Maths;
 using Stockade.Platform.Scenes;
@@ -37,9 +36,9 @@ public static class WorldHud
         var slots = new SceneObject[23];
         slots[0] = UpgradeCards(canvas, "WeaponUpgrade", "伤害", "射速");
         slots[1] = DefenceButton(canvas);
-        slots[2] = Counter(canvas, "Coins", 0, Palette.Gold);
-        slots[3] = Counter(canvas, "Gems", 1, Palette.Gem);
-        slots[4] = Counter(canvas, "Woods", 2, Palette.Wood);
+        slots[2] = Counter(canvas, "Coins", 0, CoinIcon);
+        slots[3] = Counter(canvas, "Gems", 1, GemIcon);
+        slots[4] = Counter(canvas, "Woods", 2, WoodIcon);
         slots[5] = Button(canvas, "InventoryButton", "背包", BottomLeft, new(20, 20), new(120, 70), CardColor).SceneObject;
         slots[6] = ProgressBar(canvas);
         slots[7] = Hidden(Decoration(canvas, "DeathOverlay", Center, Vector2.Zero, new(4000, 4000), new Color(0.5f, 0f, 0f, 0.35f)));
