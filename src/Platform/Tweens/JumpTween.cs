@@ -16,7 +16,7 @@ internal sealed class JumpTween : PropertyTween
     {
         float hop = Math.Clamp(eased, 0f, 1f) * Jumps;
         float f = hop - MathF.Floor(hop);
-        var value = From + (End - From) * (cycle + eased);
+        var value = Mix(From, End, cycle + eased);
         value.Y += Power * 4f * f * (1f - f);
         Write(value);
     }

@@ -12,4 +12,7 @@ internal abstract class PropertyTween : TweenState
     protected override void Begin() => From = TweenProperties.Read(Target, Property);
 
     protected void Write(Vector4 value) => TweenProperties.Write(Target, Property, value);
+
+    /// <summary>Linear mix written so that x = 0 and x = 1 give exactly <paramref name="from"/> and <paramref name="to"/>.</summary>
+    protected static Vector4 Mix(Vector4 from, Vector4 to, float x) => from * (1f - x) + to * x;
 }

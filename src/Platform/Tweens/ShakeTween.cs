@@ -8,7 +8,7 @@ namespace Stockade.Platform.Tweens;
 /// draws <see cref="Vibrato"/> points per second of duration from the host's random source:
 /// each one turned from the opposite of the last by up to <see cref="Randomness"/> degrees,
 /// <see cref="Strength"/> away (falling towards zero with <see cref="FadeOut"/>); the value runs
-/// through them in turn and back to the start.
+/// through them in turn and back to the start. <see cref="Snapping"/> rounds the offset to whole units.
 /// </summary>
 internal sealed class ShakeTween : PropertyTween
 {
@@ -35,8 +35,7 @@ internal sealed class ShakeTween : PropertyTween
         for (int i = 1; i <= _count; i++)
         {
             float size = FadeOut ? Strength * (1f - (i - 1) / (float)_count) : Strength;
-            var point = direction * size;
-            _points[i] = Snapping ? new Vector3(MathF.Round(point.X), MathF.Round(point.Y), MathF.Round(point.Z)) : point;
+            _points[i] = direction * size;
             direction = Turn(direction, random);
         }
         _points[_count + 1] = Vector3.Zero;
@@ -47,6 +46,7 @@ internal sealed class ShakeTween : PropertyTween
         float s = Math.Clamp(eased, 0f, 1f) * (_count + 1);
         int i = Math.Min((int)s, _count);
         var offset = Vector3.Lerp(_points[i], _points[i + 1], s - i);
+        if (Snapping) offset = new Vector3(MathF.Round(offset.X), MathF.Round(offset.Y), MathF.Round(offset.Z));
         Write(From + new Vector4(offset, 0));
     }
 

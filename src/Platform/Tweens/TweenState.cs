@@ -8,6 +8,12 @@ namespace Stockade.Platform.Tweens;
 /// </summary>
 internal abstract class TweenState
 {
+    /// <summary>
+    /// Float frame times add up a hair short (100 frames of 0.01 s make 0.99999998 s): times this
+    /// close to a delay's end or a cycle boundary count as on it, so tweens end on the frame meant.
+    /// </summary>
+    private const double Tolerance = 1e-5;
+
     private double _time;
     private bool _started;
 
@@ -42,9 +48,8 @@ internal abstract class TweenState
     {
         if (!TargetAlive) { IsLive = false; return; }
         _time += dt;
-        if (_time < Delay) return;
+        if (_time < Delay - Tolerance) return;
         EnsureStarted();
-        double t = _time - Delay;
         if (Duration <= 0f)
         {
             // Nothing to play: a finite tween lands on its end at once, an endless one holds there.
@@ -52,16 +57,17 @@ internal abstract class TweenState
             else Finish();
             return;
         }
-        long cycle = (long)(t / Duration);
+        double cycles = Cycles;
+        long cycle = (long)cycles;
         if (Loops > 0 && cycle >= Loops) { Finish(); return; }
-        ApplyAt(cycle, (float)((t - cycle * (double)Duration) / Duration));
+        ApplyAt(cycle, (float)(cycles - cycle));
     }
 
     /// <summary>Jumps to the end (of the last cycle, or of the current one when endless) and completes.</summary>
     public void Finish()
     {
         EnsureStarted();
-        long cycle = Loops > 0 ? Loops - 1 : Duration > 0f ? (long)(Math.Max(0, _time - Delay) / Duration) : 0;
+        long cycle = Loops > 0 ? Loops - 1 : Duration > 0f ? (long)Cycles : 0;
         ApplyAt(cycle, 1f);
         IsLive = false;
         if (Completed is { } callback) Manager.QueueCallback(callback);
@@ -82,6 +88,17 @@ internal abstract class TweenState
         RealTime = false;
         Id = null;
         Completed = null;
+    }
+
+    /// <summary>Cycles played since the delay ended, snapped to a whole number within the tolerance.</summary>
+    private double Cycles
+    {
+        get
+        {
+            double cycles = Math.Max(0, _time - Delay) / Duration;
+            double whole = Math.Round(cycles);
+            return Math.Abs(cycles - whole) * Duration < Tolerance ? whole : cycles;
+        }
     }
 
     private void EnsureStarted()

@@ -7,5 +7,5 @@ internal sealed class ValueTween : PropertyTween
 {
     public Vector4 To;
 
-    protected override void Apply(float eased, long cycle) => Write(From + (To - From) * (cycle + eased));
+    protected override void Apply(float eased, long cycle) => Write(Mix(From, To, cycle + eased));
 }
