@@ -1,0 +1,143 @@
+using System.Numerics;
+using Stockade.Platform.Physics;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.Tests.Fixtures;
+
+namespace Stockade.Platform.Tests.Physics;
+
+public class BodyTests
+{
+    private static readonly VectorTolerance Near = new(0.05f);
+
+    private static SceneObject Ground(Scene s)
+    {
+        var ground = s.CreateObject("ground");
+        ground.AddComponent<BoxCollider>().Size = new Vector3(10, 1, 10); // top face at y 0.5
+        return ground;
+    }
+
+    private static Rigidbody Ball(Scene s, string name, Vector3 position)
+    {
+        var ball = s.CreateObject(name);
+        ball.Transform.Position = position;
+        ball.AddComponent<SphereCollider>();
+        return ball.AddComponent<Rigidbody>();
+    }
+
+    [Fact]
+    public void A_falling_body_lands_on_a_static_box_with_a_contact_point_then_sleeps_until_struck()
+    {
+        PhysicsLog groundLog = null!, ballLog = null!;
+        Rigidbody ball = null!;
+        var h = TestScenes.Load(s =>
+        {
+            groundLog = Ground(s).AddComponent<PhysicsLog>();
+            ball = Ball(s, "ball", new Vector3(1, 3, 0));
+            ballLog = ball.SceneObject.AddComponent<PhysicsLog>();
+        });
+
+        Assert.True(h.RunUntil(() => ballLog.Count("collision-enter") > 0, 2));
+        Assert.Equal(1, groundLog.Count("collision-enter"));
+        var landing = Assert.Single(ballLog.Contacts);
+        Assert.Equal(new Vector3(1, 0.5f, 0), landing.Point, Near);
+        Assert.Equal(Vector3.UnitY, landing.Normal, Near); // out of the ground, towards the ball
+        Assert.InRange(landing.Separation, -0.05f, 0.001f);
+        Assert.Equal(-Vector3.UnitY, Assert.Single(groundLog.Contacts).Normal, Near);
+
+        h.RunSeconds(3);
+        Assert.True(ball.IsSleeping);
+        Assert.Equal(new Vector3(1, 1, 0), ball.Transform.Position, Near); // the simulated pose was written back
+        Assert.Equal(0, ballLog.Count("collision-exit"));
+
+        // A second ball dropped on it wakes it through the contact.
+        var other = Ball(ball.Scene, "other", new Vector3(1.3f, 2.5f, 0));
+        Assert.True(h.RunUntil(() => !ball.IsSleeping, 1));
+
+        other.SceneObject.SetActive(false);
+        ball.AddImpulse(new Vector3(0, 3, 0));
+        Assert.False(ball.IsSleeping);
+        h.RunFrames(3);
+        Assert.True(ball.Transform.Position.Y > 1.05f);
+        Assert.Equal(1, groundLog.Count("collision-exit"));
+    }
+
+    public static TheoryData<string, Vector3, Vector3> Pushes => new()
+    {
+        // mass 2, one 0.02 s step: a force of 10 N adds 0.1 m/s, an impulse of 1 N·s adds 0.5 m/s
+        { "force", new Vector3(0.1f, 0, 0), Vector3.Zero },
+        { "impulse", new Vector3(0.5f, 0, 0), Vector3.Zero },
+        { "force at a point", new Vector3(0, 0, 0.1f), new Vector3(0, -1, 0) },
+        { "kinematic", Vector3.Zero, Vector3.Zero },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pushes))]
+    public void Forces_act_over_one_step_and_impulses_at_once(string push, Vector3 velocity, Vector3 spinSign)
+    {
+        Rigidbody body = null!;
+        var h = TestScenes.Load(s =>
+        {
+            body = Ball(s, "body", Vector3.Zero);
+            body.Mass = 2;
+            body.UseGravity = false;
+            body.IsKinematic = push == "kinematic";
+        }, frameTime: 0.02);
+        switch (push)
+        {
+            case "force": body.AddForce(new Vector3(10, 0, 0)); break;
+            case "impulse": body.AddImpulse(new Vector3(1, 0, 0)); break;
+            case "force at a point": body.AddForceAtPosition(new Vector3(0, 0, 10), new Vector3(1, 0, 0)); break;
+            default: body.AddForce(new Vector3(10, 0, 0)); body.AddImpulse(Vector3.One); break;
+        }
+
+        h.RunFrame();
+        Assert.Equal(velocity, body.Velocity, new VectorTolerance(0.002f));
+        var spin = body.AngularVelocity;
+        Assert.Equal(spinSign, new Vector3(MathF.Sign(spin.X), MathF.Sign(spin.Y), MathF.Sign(spin.Z)));
+        h.RunFrame();
+        Assert.Equal(velocity, body.Velocity, new VectorTolerance(0.002f)); // the force was used up by the first step
+        Assert.Equal(velocity.X * 0.04f, body.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_body_switched_between_kinematic_and_dynamic_follows_its_transform_or_falls()
+    {
+        Rigidbody coin = null!;
+        var h = TestScenes.Load(s => coin = Ball(s, "coin", new Vector3(0, 5, 0)));
+        coin.IsKinematic = true;
+        h.RunFrames(10);
+        Assert.Equal(new Vector3(0, 5, 0), coin.Transform.Position);
+
+        coin.IsKinematic = false;
+        h.RunFrames(10);
+        Assert.True(coin.Transform.Position.Y < 4.9f);
+        Assert.True(coin.Velocity.Y < -1);
+
+        coin.IsKinematic = true;
+        Assert.Equal(Vector3.Zero, coin.Velocity);
+        coin.Transform.Position = new Vector3(3, 5, 0);
+        h.RunFrames(10);
+        Assert.Equal(new Vector3(3, 5, 0), coin.Transform.Position);
+        Assert.Equal("coin", Assert.Single(h.Host.Physics.OverlapSphere(new Vector3(3, 5, 0), 0.1f)).Name);
+    }
+
+    [Fact]
+    public void A_body_put_to_sleep_hangs_still_until_a_force_wakes_it()
+    {
+        Rigidbody ball = null!;
+        var h = TestScenes.Load(s => ball = Ball(s, "ball", new Vector3(0, 5, 0)));
+        h.RunFrames(5);
+        ball.Sleep();
+        Assert.Equal(Vector3.Zero, ball.Velocity);
+        h.RunFrame();
+        float y = ball.Transform.Position.Y;
+        h.RunFrames(30);
+        Assert.True(ball.IsSleeping);
+        Assert.Equal(y, ball.Transform.Position.Y);
+
+        ball.AddForce(new Vector3(1, 0, 0));
+        h.RunFrames(5);
+        Assert.False(ball.IsSleeping);
+        Assert.True(ball.Transform.Position.Y < y);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Stockade.Platform.Hosting;
+using Stockade.Platform.Maths;
+using Stockade.Platform.Physics;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.Tests.Fixtures;
+
+namespace Stockade.Platform.Tests.Physics;
+
+public class QueryTests
+{
+    [Fact]
+    public void Sphere_overlap_lists_colliders_in_enable_order_the_same_in_every_run()
+    {
+        static (List<string> hits, List<string> enableOrder, HeadlessHost h) Run()
+        {
+            var enableOrder = new List<string>();
+            var late = new List<SceneObject>();
+            var h = TestScenes.Load(s =>
+            {
+                var random = new Random(7);
+                for (int i = 0; i < 24; i++)
+                {
+                    var o = s.CreateObject($"c{i}");
+                    o.Transform.Position = new Vector3(random.NextSingle() * 8 - 4, 0, random.NextSingle() * 8 - 4);
+                    o.AddComponent<SphereCollider>().IsTrigger = i % 3 == 0;
+                    // Every fourth starts inactive and comes in later, in reverse order.
+                    if (i % 4 == 0)
+                    {
+                        o.SetActive(false);
+                        late.Insert(0, o);
+                    }
+                    else enableOrder.Add(o.Name);
+                }
+            });
+            foreach (var o in late)
+            {
+                o.SetActive(true);
+                enableOrder.Add(o.Name);
+            }
+            var hits = h.Host.Physics.OverlapSphere(Vector3.Zero, 3f).Select(c => c.Name).ToList();
+            return (hits, enableOrder, h);
+        }
+
+        var (first, enableOrder, host) = Run();
+        var (second, _, _) = Run();
+        Assert.True(first.Count >= 8, $"only {first.Count} hits");
+        Assert.Equal(first, second);
+        Assert.Equal(enableOrder.Where(first.Contains), first);
+
+        // Re-enabling puts a collider last.
+        var physics = host.Host.Physics;
+        var moved = physics.OverlapSphere(Vector3.Zero, 3f)[0];
+        moved.Enabled = false;
+        moved.Enabled = true;
+        var results = new List<Collider> { moved, moved };
+        Assert.Equal(first.Count, physics.OverlapSphere(Vector3.Zero, 3f, results));
+        Assert.Equal(first.Skip(1).Append(moved.Name), results.Select(c => c.Name));
+    }
+
+    public static TheoryData<string, Vector3, float, int, string?, float> Rays => new()
+    {
+        // origin inside "self", which the ray ignores; triggers are hit
+        { "all layers", new Vector3(0, 0, 1), float.PositiveInfinity, PhysicsWorld.AllLayers, "tree", 2.5f },
+        { "tree's layer masked", new Vector3(0, 0, 1), float.PositiveInfinity, ~(1 << 2), "wall", 4.5f },
+        { "only the far layer", new Vector3(0, 0, 5), float.PositiveInfinity, 1 << 1, "target", 999.5f },
+        { "too short", new Vector3(0, 0, 1), 500f, 1 << 1, null, 0 },
+        { "empty layer", new Vector3(0, 0, 1), float.PositiveInfinity, 1 << 4, null, 0 },
+        { "pointing away", new Vector3(0, 0, -1), float.PositiveInfinity, PhysicsWorld.AllLayers, null, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rays))]
+    public void A_ray_returns_the_closest_hit_on_its_layers(string name, Vector3 direction, float maxDistance, int mask, string? expected, float distance)
+    {
+        var h = TestScenes.Load(s =>
+        {
+            Place(s, "self", 0, Vector3.Zero, trigger: true).Size = new Vector3(2, 2, 2);
+            Place(s, "tree", 2, new Vector3(0, 0, 3), trigger: true);
+            Place(s, "wall", 3, new Vector3(0, 0, 5), trigger: false);
+            Place(s, "target", 1, new Vector3(0, 0, 1000), trigger: false);
+        });
+
+        bool found = h.Host.Physics.Raycast(Vector3.Zero, direction, out var hit, maxDistance, mask);
+
+        Assert.True(found == (expected is not null), name);
+        if (expected is null) return;
+        Assert.Equal(expected, hit.Collider.Name);
+        Assert.Equal(distance, hit.Distance, 3);
+        Assert.Equal(new Vector3(0, 0, distance), hit.Point, new VectorTolerance(1e-3f));
+        Assert.Equal(new Vector3(0, 0, -1), hit.Normal, new VectorTolerance(1e-3f));
+    }
+
+    [Fact]
+    public void Colliders_follow_their_transform_and_its_ancestors_at_once()
+    {
+        Transform parent = null!;
+        var h = TestScenes.Load(s =>
+        {
+            parent = s.CreateObject("parent").Transform;
+            var plank = s.CreateObject("plank", parent);
+            plank.Transform.LocalPosition = new Vector3(2, 0, 0);
+            plank.AddComponent<BoxCollider>().Size = new Vector3(2, 0.2f, 0.2f);
+        });
+        var physics = h.Host.Physics;
+        bool Hit(float x, float y, float z) => physics.OverlapSphere(new Vector3(x, y, z), 0.05f).Length == 1;
+        Assert.True(Hit(2.9f, 0, 0));
+
+        parent.Position = new Vector3(0, 0, 10); // moved by a tween or an agent, no frame in between
+        Assert.False(Hit(2.9f, 0, 0));
+        Assert.True(Hit(2.9f, 0, 10));
+
+        parent.Rotation = Rotation.FromEuler(new Vector3(0, 0, 90)); // the plank now stands upright above the parent
+        Assert.False(Hit(2.9f, 0, 10));
+        Assert.True(Hit(0, 2.9f, 10));
+
+        parent.LocalScale = new Vector3(2, 2, 2); // offset and length double: it spans y 2 to 6
+        Assert.False(Hit(0, 1.5f, 10));
+        Assert.True(Hit(0, 5.9f, 10));
+    }
+
+    private static BoxCollider Place(Scene s, string name, int layer, Vector3 position, bool trigger)
+    {
+        var o = s.CreateObject(name);
+        o.Layer = layer;
+        o.Transform.Position = position;
+        var box = o.AddComponent<BoxCollider>();
+        box.IsTrigger = trigger;
+        return box;
+    }
+}
