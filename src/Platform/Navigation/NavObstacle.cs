@@ -4,7 +4,7 @@ namespace Stockade.Platform.Navigation;
 
 /// <summary>
 /// Blocks the ground under its box, grown by the world's agent radius, while it is enabled and
-/// its object active; switching it off reopens the cells at once. Moving it re-carves it.
+/// its object active; switching it on or off takes effect at once, a move at the next navigation step.
 /// </summary>
 public sealed class NavObstacle : NavShape
 {

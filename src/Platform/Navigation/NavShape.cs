@@ -5,7 +5,7 @@ namespace Stockade.Platform.Navigation;
 
 /// <summary>
 /// A box on its object that navigation reads by its ground outline: a walkable surface or an
-/// obstacle. The world notices when the box or its object moves and updates the grid.
+/// obstacle. The world notices at its next step when the box or its object moved, and updates the grid.
 /// </summary>
 public abstract class NavShape : Component
 {

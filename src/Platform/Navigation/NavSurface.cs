@@ -2,7 +2,7 @@ namespace Stockade.Platform.Navigation;
 
 /// <summary>
 /// Walkable ground: the rectangle <see cref="NavShape.Size"/> (x by z) at the height of its centre.
-/// Enabling, disabling or moving a surface re-bakes the grid before the next navigation step.
+/// Switching a surface on or off re-bakes the grid before its next use, moving it at the next navigation step.
 /// </summary>
 public sealed class NavSurface : NavShape
 {

@@ -23,6 +23,7 @@ public sealed class NavigationWorld
     private float _agentRadius = 0.5f;
     private int _planningBudget = 2000;
     private bool _bakeNeeded = true;
+    private bool _carveNeeded;
     private int _plannedOnVersion;
 
     internal NavigationWorld(GameHost host) { }
@@ -68,12 +69,12 @@ public sealed class NavigationWorld
         return found;
     }
 
-    /// <summary>The grid, baked and carved up to date.</summary>
+    /// <summary>The grid, with every surface and obstacle switched on or off so far taken in.</summary>
     internal NavGrid Grid
     {
         get
         {
-            Refresh();
+            if (_bakeNeeded || _carveNeeded) Refresh();
             return _grid;
         }
     }
@@ -95,6 +96,7 @@ public sealed class NavigationWorld
         o.Cells ??= new List<int>();
         o.MarkUnseen();
         _obstacles.Add(o);
+        _carveNeeded = true;
     }
 
     internal void RemoveObstacle(NavObstacle o)
@@ -110,7 +112,7 @@ public sealed class NavigationWorld
 
     private void Refresh()
     {
-        foreach (var s in _surfaces) _bakeNeeded |= s.Changed;
+        _carveNeeded = false;
         if (_bakeNeeded)
         {
             _bakeNeeded = false;
@@ -134,7 +136,10 @@ public sealed class NavigationWorld
 
     internal void Update(float dt)
     {
-        var grid = Grid;
+        // Surfaces and obstacles that moved are taken in here, once a frame.
+        foreach (var s in _surfaces) _bakeNeeded |= s.Changed;
+        Refresh();
+        var grid = _grid;
         foreach (var a in _agents) a.SyncFromTransform(grid);
         if (grid.Version != _plannedOnVersion)
         {

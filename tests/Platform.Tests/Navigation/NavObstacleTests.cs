@@ -64,9 +64,12 @@ public class NavObstacleTests
         Assert.True(IsWalkable(nav, shared));
         Assert.True(IsWalkable(nav, onlyA));
 
-        // Moving an obstacle carves it where it now stands.
+        // Moving an obstacle carves it where it now stands, from the next navigation step.
         a.Enabled = true;
+        h.RunFrame();
+        Assert.False(IsWalkable(nav, shared));
         a.Transform.Position = new Vector3(3, 0.5f, 3);
+        h.RunFrame();
         Assert.True(IsWalkable(nav, shared));
         Assert.False(IsWalkable(nav, new Vector3(3, 0, 3)));
     }
