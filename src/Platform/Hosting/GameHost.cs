@@ -6,6 +6,7 @@ using Stockade.Platform.Maths;
 using Stockade.Platform.Navigation;
 using Stockade.Platform.Physics;
 using Stockade.Platform.Scenes;
+using Stockade.Platform.Services.Analytics;
 using Stockade.Platform.Services.Device;
 using Stockade.Platform.Storage;
 using Stockade.Platform.Time;
@@ -38,6 +39,7 @@ public sealed class GameHost
         Effects = new ParticleWorld(this);
         Audio = new AudioSystem(this);
         Device = new Device(Log.Info);
+        Analytics = new Analytics(Options.DataFolder, Log.Info);
         Templates = new TemplateLibrary();
         Scenes = new SceneManager(this);
         _current = this;
@@ -65,6 +67,7 @@ public sealed class GameHost
     public ParticleWorld Effects { get; }
     public AudioSystem Audio { get; }
     public Device Device { get; }
+    public Analytics Analytics { get; }
     public TemplateLibrary Templates { get; }
     public SceneManager Scenes { get; }
 

@@ -20,6 +20,9 @@ public sealed class HostOptions
     /// <summary>Screen size in pixels, for input and the canvas.</summary>
     public System.Numerics.Vector2 ScreenSize { get; init; } = new(1280, 720);
 
+    /// <summary>Folder of the player's files (analytics); none keeps them in memory only.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>Sound output; silent when absent.</summary>
     public Audio.IAudioBackend? AudioBackend { get; init; }
 }
