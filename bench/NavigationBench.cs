@@ -1,4 +1,6 @@
+using System.Numerics;
 using Stockade.Platform.Hosting;
+using Stockade.Platform.Navigation;
 
 namespace Stockade.Bench;
 
@@ -21,5 +23,15 @@ internal sealed class NavigationBench : IBenchmark
         double median = Measure.Percentile(frames, 50);
         output.WriteLine($"{h.Host.Navigation.Agents.Count} agents chasing: median {median:0.0} µs, p99 {Measure.Percentile(frames, 99):0.0} µs, max {frames[^1]:0.0} µs per frame (target median ≤ 1000 µs) {Measure.Verdict(median <= 1000)}");
         output.WriteLine($"allocated per steady frame: {bytes} B (target 0) {Measure.Verdict(bytes == 0)}");
+
+        // A surface switched on or off re-bakes the whole map and re-carves every obstacle.
+        var floor = h.Host.Scenes.Active.Find("floor")!.GetComponent<NavSurface>()!;
+        var bakes = Measure.Samples(5, 50, () =>
+        {
+            floor.Enabled = false;
+            floor.Enabled = true;
+            h.Host.Navigation.SamplePosition(Vector3.Zero, out _);
+        });
+        output.WriteLine($"re-bake of the map: median {Measure.Percentile(bakes, 50):0.0} µs");
     }
 }
