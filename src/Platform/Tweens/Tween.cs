@@ -20,8 +20,6 @@ public readonly struct Tween
     /// <summary>True while the tween plays or waits out its delay.</summary>
     public bool IsActive => Live is not null;
 
-    public object? Id => Live?.Id;
-
     private TweenState? Live => _state is { IsLive: true } s && s.Version == _version ? s : null;
 
     public Tween SetEase(Ease ease)

@@ -54,11 +54,9 @@ public sealed class TweenManager
     public int Kill(object id, bool complete = false)
     {
         int n = 0;
-        // Counted up front: tweens started by callbacks of this kill are not part of it.
-        int count = _tweens.Count;
-        for (int i = 0; i < count; i++)
+        // Callbacks wait until the loop is done, so nothing can add to the list meanwhile.
+        foreach (var t in _tweens)
         {
-            var t = _tweens[i];
             if (!t.IsLive || !Equals(t.Id, id)) continue;
             Stop(t, complete);
             n++;

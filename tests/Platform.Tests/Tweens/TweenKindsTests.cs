@@ -12,17 +12,19 @@ public class TweenKindsTests
         Assert.InRange(Rotation.Angle(expected, actual), 0f, 0.05f);
 
     [Theory]
-    [InlineData(RotateMode.Shortest, 0f)]   // 350° → 10° through 0°
-    [InlineData(RotateMode.FullWay, 180f)]  // 350° → 10° back through 180°
-    public void A_turn_takes_the_short_arc_or_runs_the_angles_the_full_way(RotateMode mode, float halfway)
+    [InlineData(350f, 10f, RotateMode.Shortest, 0f)]   // through 0°
+    [InlineData(350f, 10f, RotateMode.FullWay, 180f)]  // the angle runs back down through 180°
+    [InlineData(0f, 270f, RotateMode.Shortest, 315f)]  // a quarter turn the other way
+    [InlineData(0f, 270f, RotateMode.FullWay, 135f)]
+    public void A_turn_takes_the_short_arc_or_runs_the_angles_the_full_way(float from, float to, RotateMode mode, float halfway)
     {
         var f = new TweenFixture();
-        f.Transform.LocalEulerAngles = new Vector3(0, 350, 0);
-        f.Transform.TweenLocalRotate(new Vector3(0, 10, 0), 1f, mode).SetEase(Ease.Linear);
+        f.Transform.LocalEulerAngles = new Vector3(0, from, 0);
+        f.Transform.TweenLocalRotate(new Vector3(0, to, 0), 1f, mode).SetEase(Ease.Linear);
         f.Run(0.5);
         AssertTurned(Rotation.FromEuler(0, halfway, 0), f.Transform.LocalRotation);
         f.Run(0.5);
-        AssertTurned(Rotation.FromEuler(0, 10, 0), f.Transform.LocalRotation);
+        AssertTurned(Rotation.FromEuler(0, to, 0), f.Transform.LocalRotation);
     }
 
     [Theory]
