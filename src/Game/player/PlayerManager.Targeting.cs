@@ -1,0 +1,89 @@
+using System.Numerics;
+using Stockade.Platform.Physics;
+
+namespace Stockade.Game.player;
+
+/// <summary>Finding the zombie to shoot at and the tree to chop, and the poses that go with them.</summary>
+public sealed partial class PlayerManager
+{
+    private const string TreeTag = "tree";
+    private const int AimingLayer = 1;
+    private const int ChoppingLayer = 2;
+    // Trees farther than 4 m along the aiming ray are out of the axe's reach.
+    private const float ChopReachSquared = 16f;
+
+    private readonly List<Collider> _inSphere = new();
+
+    private static PlayerTouchMovement Movement => PlayerTouchMovement.playerTouchMovementCls
+        ?? throw new InvalidOperationException("the player's movement component has not started");
+
+    private bool MayChop => cutTree && !AttackToZombies;
+
+    /// <summary>The ray straight ahead: fires at a zombie in line, takes up the axe in front of a tree, puts it away in the open.</summary>
+    private void AimAhead()
+    {
+        var origin = Transform.Position + new Vector3(0, YAxis, 0);
+        if (Host.Physics.Raycast(origin, Transform.Forward, out var hit, float.PositiveInfinity, targetLayer))
+        {
+            var hitObject = hit.Collider.SceneObject;
+            if (ZombieTags.IsZombie(hitObject.Tag) && Aim)
+            {
+                BulletDirection = hit.Point - bulletFirePos.Transform.Position;
+                Fire();
+            }
+            if (hitObject.CompareTag(TreeTag) && MayChop
+                && Vector3.DistanceSquared(hitObject.Transform.Position, Transform.Position) < ChopReachSquared)
+                ChoppingPose(armAxe: false);
+        }
+        else if (Axe[1].ActiveSelf)
+        {
+            GunPose();
+        }
+    }
+
+    /// <summary>
+    /// Locks the first zombie the physics query lists inside the sphere, unless one is locked
+    /// already (a lock holds until <see cref="StopFiring"/>), and takes up the axe near a tree.
+    /// </summary>
+    public void CastSphereRay(Vector3 center, float sphereRadius)
+    {
+        var movement = Movement;
+        Host.Physics.OverlapSphere(center, sphereRadius, _inSphere);
+        foreach (var collider in _inSphere)
+        {
+            var found = collider.SceneObject;
+            if (ZombieTags.IsZombie(found.Tag)
+                && Vector3.DistanceSquared(found.Transform.Position, center) < sphereRadius * sphereRadius
+                && movement.targetToShoot is null)
+            {
+                movement.targetToShoot = found;
+                Aim = true;
+                movement.playerAnimator.SetBool("lock", true);
+                movement.playerAnimator.SetLayerWeight(AimingLayer, 1f);
+            }
+            else if (found.CompareTag(TreeTag) && MayChop)
+            {
+                ChoppingPose(armAxe: true);
+            }
+        }
+    }
+
+    private void ChoppingPose(bool armAxe)
+    {
+        Movement.playerAnimator.SetLayerWeight(ChoppingLayer, 1f);
+        Axe[0].SetActive(false);
+        Axe[1].SetActive(true);
+        if (armAxe && Axe[1].GetComponent<Collider>() is { Enabled: false } blade) blade.Enabled = true;
+        weapon.SetActive(false);
+    }
+
+    private void GunPose()
+    {
+        var movement = Movement;
+        movement.playerAnimator.SetLayerWeight(ChoppingLayer, 0f);
+        Axe[1].SetActive(false);
+        Axe[0].SetActive(true);
+        // The gun stays on the back while riding.
+        if (!movement.horseControl) weapon.SetActive(true);
+    }
+}

@@ -1,0 +1,13 @@
+using Stockade.Platform.Scenes;
+using Stockade.Platform.UI;
+
+namespace Stockade.Game.player;
+
+/// <summary>
+/// Where a zombie keeps its health: the value of its health-bar slider. The one place that
+/// knows how to find it from the object a bullet hit.
+/// </summary>
+public static class ZombieHealth
+{
+    public static Slider? Of(SceneObject zombie) => zombie.GetComponentInChildren<Slider>(includeInactive: true);
+}
