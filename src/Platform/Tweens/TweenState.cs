@@ -74,7 +74,7 @@ internal abstract class TweenState
     }
 
     /// <summary>Clears everything a pooled state must not carry into its next use.</summary>
-    public virtual void Reset()
+    public void Reset()
     {
         Version++;
         _time = 0;

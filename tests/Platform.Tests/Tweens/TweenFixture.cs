@@ -7,10 +7,10 @@ namespace Stockade.Platform.Tests.Tweens;
 /// <summary>A scene with one object "box" on 10 ms frames, so 100 frames are exactly one second.</summary>
 internal sealed class TweenFixture
 {
-    public TweenFixture(int seed = 1)
+    public TweenFixture(int seed = 1, bool strictErrors = true)
     {
         SceneObject? box = null;
-        Headless = TestScenes.Load(s => box = s.CreateObject("box"), frameTime: 0.01, options: new HostOptions { Seed = seed });
+        Headless = TestScenes.Load(s => box = s.CreateObject("box"), frameTime: 0.01, options: new HostOptions { Seed = seed, StrictErrors = strictErrors });
         Box = box!;
     }
 

@@ -1,10 +1,31 @@
 using System.Numerics;
+using Stockade.Platform.Scenes;
 using Stockade.Platform.Tweens;
 
 namespace Stockade.Platform.Tests.Tweens;
 
 public class TweenTimelineTests
 {
+    /// <summary>Starts a 0.1 s move of its own object in its first Update or LateUpdate and notes X in LateUpdate.</summary>
+    private sealed class Starter : Component
+    {
+        public bool InLateUpdate;
+        public readonly List<float> Seen = new();
+
+        protected internal override void Update()
+        {
+            if (!InLateUpdate && Seen.Count == 0) Go();
+        }
+
+        protected internal override void LateUpdate()
+        {
+            if (InLateUpdate && Seen.Count == 0) Go();
+            Seen.Add(Transform.LocalPosition.X);
+        }
+
+        private void Go() => Transform.TweenLocalMoveX(1f, 0.1f).SetEase(Ease.Linear);
+    }
+
     public static TheoryData<LoopType, int, float, float> LoopCases => new()
     {
         // kind, cycles, local X after 1.25 s, local X at the end (0 → 10 over 1 s, linear)
@@ -74,6 +95,19 @@ public class TweenTimelineTests
         Assert.Equal(0.5f, other.LocalPosition.X, 3);
     }
 
+    [Theory]
+    [InlineData(false, 0.1f)] // started in Update: steps in that frame's tween phase
+    [InlineData(true, 0f)]    // started in LateUpdate: the tween phase has passed
+    public void A_tween_takes_its_first_step_in_the_next_tween_phase(bool inLateUpdate, float firstFrame)
+    {
+        var f = new TweenFixture();
+        var starter = f.Box.CreateChild("starter").AddComponent<Starter>();
+        starter.InLateUpdate = inLateUpdate;
+        f.Run(0.02);
+        Assert.Equal(firstFrame, starter.Seen[0], 4);
+        Assert.Equal(firstFrame + 0.1f, starter.Seen[1], 4);
+    }
+
     [Fact]
     public void Tweens_are_found_and_killed_by_id_optionally_jumping_to_their_end()
     {
@@ -132,6 +166,19 @@ public class TweenTimelineTests
         Assert.Equal(new[] { "a", "c", "c again", "a again" }, log);
         Assert.Equal(2f, a.LocalPosition.Y);
         Assert.Equal(0, f.Tweens.Count);
+    }
+
+    [Fact]
+    public void A_failing_callback_is_logged_and_the_others_still_run()
+    {
+        var f = new TweenFixture(strictErrors: false);
+        bool second = false;
+        f.Transform.TweenLocalMoveX(1f, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
+        f.Transform.TweenLocalMoveY(1f, 0.1f).OnComplete(() => second = true);
+        f.Run(0.1);
+
+        Assert.True(second);
+        Assert.Contains(f.Headless.Host.Log.Recent, line => line.StartsWith("tween completion callback failed") && line.Contains("boom"));
     }
 
     [Fact]
