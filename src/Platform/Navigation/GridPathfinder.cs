@@ -10,8 +10,6 @@ namespace Stockade.Platform.Navigation;
 internal sealed class GridPathfinder
 {
     private const float Diagonal = 1.41421356f;
-    private static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
-    private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
 
     private float[] _cost = [];
     private int[] _parent = [];
@@ -76,18 +74,19 @@ internal sealed class GridPathfinder
             _closed[c] = _stamp;
             expanded++;
             if (c == goal) break;
-            int x = c % grid.Width, z = c / grid.Width;
-            for (int d = 0; d < 8; d++)
-            {
-                int nx = x + StepX[d], nz = z + StepZ[d];
-                if (!grid.IsWalkable(nx, nz)) continue;
-                if (d >= 4 && (!grid.IsWalkable(nx, z) || !grid.IsWalkable(x, nz))) continue;
-                int next = nz * grid.Width + nx;
-                if (_closed[next] == _stamp) continue;
-                float cost = node.Cost + (d >= 4 ? Diagonal : 1f);
-                if (_seen[next] == _stamp && _cost[next] <= cost) continue;
-                Open(next, c, cost, cost + Heuristic(nx, nz, gx, gz));
-            }
+            int w = grid.Width, x = c % w, z = c / w;
+            float straight = node.Cost + 1f, diagonal = node.Cost + Diagonal;
+            bool east = grid.IsWalkable(x + 1, z), west = grid.IsWalkable(x - 1, z);
+            bool north = grid.IsWalkable(x, z + 1), south = grid.IsWalkable(x, z - 1);
+            if (east) Relax(c + 1, x + 1, z, c, straight, gx, gz);
+            if (west) Relax(c - 1, x - 1, z, c, straight, gx, gz);
+            if (north) Relax(c + w, x, z + 1, c, straight, gx, gz);
+            if (south) Relax(c - w, x, z - 1, c, straight, gx, gz);
+            // A diagonal step needs both cells beside it open: no cutting corners.
+            if (east && north && grid.IsWalkable(x + 1, z + 1)) Relax(c + w + 1, x + 1, z + 1, c, diagonal, gx, gz);
+            if (east && south && grid.IsWalkable(x + 1, z - 1)) Relax(c - w + 1, x + 1, z - 1, c, diagonal, gx, gz);
+            if (west && north && grid.IsWalkable(x - 1, z + 1)) Relax(c + w - 1, x - 1, z + 1, c, diagonal, gx, gz);
+            if (west && south && grid.IsWalkable(x - 1, z - 1)) Relax(c - w - 1, x - 1, z - 1, c, diagonal, gx, gz);
         }
         _cellCount = 0;
         if (_closed[goal] != _stamp) return expanded;
@@ -99,6 +98,12 @@ internal sealed class GridPathfinder
         }
         Array.Reverse(_cells, 0, _cellCount);
         return expanded;
+    }
+
+    private void Relax(int cell, int x, int z, int parent, float cost, int gx, int gz)
+    {
+        if (_closed[cell] == _stamp || (_seen[cell] == _stamp && _cost[cell] <= cost)) return;
+        Open(cell, parent, cost, cost + Heuristic(x, z, gx, gz));
     }
 
     // Octile distance, in cells: exact on an open eight-way grid, so A* stays optimal.
