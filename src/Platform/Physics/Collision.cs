@@ -16,7 +16,6 @@ public sealed class Collision
     public Collider Collider { get; private set; } = null!;
 
     public SceneObject SceneObject => Collider.SceneObject;
-    public Transform Transform => Collider.SceneObject.Transform;
 
     /// <summary>The other collider's body, if it has one.</summary>
     public Rigidbody? Rigidbody => Collider.AttachedRigidbody;

@@ -140,4 +140,30 @@ public class BodyTests
         Assert.False(ball.IsSleeping);
         Assert.True(ball.Transform.Position.Y < y);
     }
+
+    [Fact]
+    public void A_pile_of_bodies_falls_the_same_in_every_host()
+    {
+        static string Pile(int hostsBefore)
+        {
+            // Earlier hosts take Jitter's process-wide ids; the play must not depend on them.
+            for (int i = 0; i < hostsBefore; i++) TestScenes.Load(s => Ground(s));
+            var bodies = new List<Rigidbody>();
+            var h = TestScenes.Load(s =>
+            {
+                Ground(s);
+                for (int i = 0; i < 30; i++)
+                {
+                    var box = s.CreateObject("box" + i);
+                    box.Transform.SetPositionAndRotation(new Vector3(i % 5 * 0.7f, 1 + i * 0.6f, i % 3 * 0.4f), Quaternion.CreateFromYawPitchRoll(i, i * 0.3f, 0));
+                    box.AddComponent<BoxCollider>();
+                    bodies.Add(box.AddComponent<Rigidbody>());
+                }
+            });
+            h.RunFrames(300);
+            return string.Join(" ", bodies.Select(b => $"{b.Transform.Position:R}{b.Transform.Rotation:R}"));
+        }
+
+        Assert.Equal(Pile(0), Pile(3));
+    }
 }
