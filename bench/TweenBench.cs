@@ -43,6 +43,8 @@ internal sealed class TweenBench : IBenchmark
         double median = Measure.Percentile(samples, 50);
         output.WriteLine($"whole frame: median {median:0.0} µs, p99 {Measure.Percentile(samples, 99):0.0} µs (target median ≤ 1000 µs) {Measure.Verdict(median <= 1000)}");
         output.WriteLine($"allocated per steady frame: {bytes} B (target 0) {Measure.Verdict(bytes == 0)}");
+        var phase = Measure.Samples(200, 2000, () => h.Host.Tweens.Update(1f / 60f, 1f / 60f));
+        output.WriteLine($"tween phase alone: median {Measure.Percentile(phase, 50):0.0} µs, p99 {Measure.Percentile(phase, 99):0.0} µs");
 
         // Churn: every frame 100 short tweens start and, 0.1 s later, end; the pool absorbs them.
         var churn = waiters.Take(100).Select(w => w.Transform).ToArray();
