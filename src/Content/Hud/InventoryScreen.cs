@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockade.Game.game;
 using Stockade.Platform.Maths;
+using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.UI;
 using static Stockade.Content.Hud.UiKit;
@@ -43,6 +44,36 @@ public static class InventoryScreen
         for (int i = 0; i < 3; i++) slots[7 + i] = Card(slots[12], ChopperNames[i], i, owned: i == 0);
         manager.Inventory = slots;
         manager.skins = SkinsPage(root);
+        manager.playerSkinsMat = SkinBodies;
+        (manager.PlayerSkin, manager.weaponSkin) = PreviewModels(canvas.Scene!);
+    }
+
+    /// <summary>Body colours: default, skin 2, then the bodies of skins 4–6.</summary>
+    private static readonly Color[] SkinBodies =
+    [
+        new(0.20f, 0.45f, 0.85f), new(0.85f, 0.30f, 0.30f), new(0.30f, 0.70f, 0.35f), new(0.60f, 0.35f, 0.80f), new(0.95f, 0.75f, 0.20f),
+    ];
+
+    /// <summary>
+    /// The preview character and its weapon holder keep the looks the inventory chooses; they are
+    /// kept hidden because the canvas cannot show 3D models.
+    /// </summary>
+    private static (SceneObject Character, SceneObject Weapons) PreviewModels(Scene scene)
+    {
+        var character = scene.CreateObject("SkinPreviewCharacter");
+        character.SetActive(false);
+        character.CreateChild("Root");
+        var body = character.CreateChild("Body");
+        for (int i = 0; i < 2; i++) body.CreateChild("Material" + i).AddComponent<MeshRenderer>();
+
+        var weapons = scene.CreateObject("SkinPreviewWeapons");
+        weapons.SetActive(false);
+        weapons.AddComponent<MeshRenderer>();
+        for (int i = 0; i < 4; i++) weapons.CreateChild("Weapon" + (i + 2)).SetActive(false);
+        var choppers = weapons.CreateChild("Choppers");
+        choppers.AddComponent<MeshRenderer>();
+        for (int i = 0; i < 3; i++) choppers.CreateChild("Chopper" + (i + 2)).SetActive(false);
+        return (character, weapons);
     }
 
     private static SceneObject Page(SceneObject root, string name)

@@ -32,6 +32,7 @@ public partial class menuManager
         RefreshCounter(ProgressKeys.Coin);
         RefreshCounter(ProgressKeys.Gem);
         RefreshCounter(ProgressKeys.Wood);
+        UIElements[5].GetComponent<Button>()?.OnClick.AddListener(OpenTheInventory);
         HighlightLevelMarker();
         int label = Store.GetInt(ProgressKeys.LevelLabel);
         SetText(LevelUi[1].Transform.GetChild(0).SceneObject, "关卡" + Number(label));
@@ -46,7 +47,10 @@ public partial class menuManager
         AudiosSourceComponent = GetComponent<Platform.Audio.AudioSource>();
         Invoke(nameof(FindGatesAndHubs), 2f);
         Invoke(nameof(InActiveChests), 2f);
+        InventoryStartUp();
         UnlockSkinsByLevel(label);
+        int skin = Store.GetInt(ProgressKeys.ChosenSkin);
+        if (skin is >= 0 and <= 5) Invoke("skin_" + (skin + 1).ToString(CultureInfo.InvariantCulture), 0.1f);
         SetText(UpgradeCard(0, 0, 1), "关卡" + Number(Store.GetInt(ProgressKeys.DamageLvl)));
         SetText(UpgradeCard(0, 1, 1), "关卡" + Number(Store.GetInt(ProgressKeys.FireRateLvl)));
     }
