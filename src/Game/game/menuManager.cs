@@ -25,6 +25,12 @@ public partial class menuManager : Component
     public SceneObject[] LevelUi = [];
     public bool gameState;
     public float ProgressbarValue;
+
+    /// <summary>
+    /// The fill the wave's kills have earned so far. Kills tween the bar towards it, so kills
+    /// closer together than one fill tween still add a whole step each.
+    /// </summary>
+    public float ProgressbarTarget;
     public int numberOfZombies;
     public float healthOfZombie;
     public ParticleEffect? victoryParticle;
