@@ -68,7 +68,6 @@ public sealed partial class PlayerManager : Component
     public SceneObject? suggestionBoxForGun;
     public SceneObject? GunPlace;
 
-
     protected override void Awake()
     {
         MainCam = FindMainCamera();

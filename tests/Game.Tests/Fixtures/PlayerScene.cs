@@ -43,7 +43,7 @@ internal sealed class PlayerScene
     /// Loads the scene. <paramref name="store"/> sets saved values before anything starts
     /// (by default the values a first start writes); <paramref name="build"/> adds to the scene.
     /// </summary>
-    public static PlayerScene Load(Action<IStore>? store = null, Action<Scene>? build = null, double frameTime = 1.0 / 60.0)
+    public static PlayerScene Load(Action<IStore>? store = null, Action<Scene, PlayerScene>? build = null, double frameTime = 1.0 / 60.0)
     {
         var memory = new MemoryStore();
         (store ?? FirstStartValues)(memory);
@@ -53,7 +53,7 @@ internal sealed class PlayerScene
         fixture.Host.Scenes.Register("Player_Test", scene =>
         {
             fixture.Build(scene);
-            build?.Invoke(scene);
+            build?.Invoke(scene, fixture);
         });
         fixture.Headless.LoadScene("Player_Test");
         return fixture;
@@ -75,13 +75,16 @@ internal sealed class PlayerScene
         zombie.Tag = tag;
         zombie.Layer = TargetLayer;
         zombie.Transform.Position = at;
-        zombie.AddComponent<BoxCollider>().Size = new Vector3(1, 4, 1);
+        var box = zombie.AddComponent<BoxCollider>();
+        box.Size = new Vector3(1, 4, 1);
+        box.Center = new Vector3(0, 1, 0);
         var slider = zombie.CreateChild("HealthBar").AddComponent<Slider>();
         slider.MaxValue = ZombieHealth;
         slider.Value = ZombieHealth;
         return zombie;
     }
 
+    /// <summary>A box on the target layer (a tree, a wall) centred at <paramref name="at"/>.</summary>
     public static SceneObject AddBlock(Scene scene, string name, string tag, Vector3 at, Vector3 size)
     {
         var block = scene.CreateObject(name);
