@@ -54,7 +54,7 @@ public sealed partial class PlayerManager
             var found = collider.SceneObject;
             if (ZombieTags.IsZombie(found.Tag)
                 && Vector3.DistanceSquared(found.Transform.Position, center) < sphereRadius * sphereRadius
-                && movement.targetToShoot is null)
+                && movement.LiveTarget is null)
             {
                 movement.targetToShoot = found;
                 Aim = true;

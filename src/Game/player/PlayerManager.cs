@@ -156,7 +156,7 @@ public sealed partial class PlayerManager : Component
     {
         if (died) return;
         AimAhead();
-        if (Movement.targetToShoot is { IsDestroyed: false } target)
+        if (Movement.LiveTarget is { } target)
         {
             BulletDirection = target.Transform.Position - bulletFirePos.Transform.Position;
             Fire();

@@ -35,6 +35,9 @@ public sealed class PlayerTouchMovement : Component
 
     public Animator playerAnimator = null!;
     public SceneObject? targetToShoot;
+
+    /// <summary><see cref="targetToShoot"/>, unless that object was destroyed without a recall.</summary>
+    public SceneObject? LiveTarget => targetToShoot is { IsDestroyed: false } target ? target : null;
     public bool horseControl;
     public bool pause;
     public Animator? Horse;
@@ -167,7 +170,7 @@ public sealed class PlayerTouchMovement : Component
     private void Face(Vector3 step)
     {
         var body = playerNavMeshAgent.Transform;
-        if (targetToShoot is { IsDestroyed: false } target)
+        if (LiveTarget is { } target)
         {
             var own = body.Position;
             var to = target.Transform.Position;

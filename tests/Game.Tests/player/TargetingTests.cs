@@ -42,6 +42,24 @@ public class TargetingTests
     }
 
     [Fact]
+    public void A_locked_zombie_destroyed_without_a_recall_gives_way_to_the_next()
+    {
+        Platform.Scenes.SceneObject first = null!, second = null!;
+        var s = PlayerScene.Load(build: (scene, _) =>
+        {
+            first = PlayerScene.AddZombie(scene, "First", "enemy", new Vector3(4, 0, 4));
+            second = PlayerScene.AddZombie(scene, "Second", "enemy", new Vector3(-4, 0, 4));
+        });
+        s.Headless.RunFrame();
+        Assert.Same(first, s.Movement.targetToShoot);
+
+        first.Scene!.Destroy(first);
+        s.Headless.RunFrames(2);
+
+        Assert.Same(second, s.Movement.targetToShoot);
+    }
+
+    [Fact]
     public void A_dead_player_neither_locks_nor_fires()
     {
         var s = PlayerScene.Load(build: (scene, _) => PlayerScene.AddZombie(scene, "Zombie", "enemy", new Vector3(0, 0, 5)));
