@@ -1,4 +1,8 @@
 using Stockade.Desktop.Cli;
+using Stockade.Desktop.Hosting;
+using Stockade.Desktop.Settings;
+using Stockade.Desktop.Window;
+using Stockade.Platform.Storage;
 
 namespace Stockade.Desktop;
 
@@ -28,7 +32,19 @@ internal static class Program
             Console.Error.WriteLine($"stockade: unknown command '{options.Command}'");
             return 2;
         }
-        Console.Error.WriteLine("stockade: the window is not built yet");
-        return 0;
+        try
+        {
+            return DesktopGame.Run(options);
+        }
+        catch (Exception e) when (e is UsageException or SettingsException)
+        {
+            Console.Error.WriteLine($"stockade: {e.Message}");
+            return 2;
+        }
+        catch (Exception e) when (e is WindowException or StoreException)
+        {
+            Console.Error.WriteLine($"stockade: {e.Message}");
+            return 1;
+        }
     }
 }

@@ -21,7 +21,8 @@ internal static class CommandLine
           --headless         run without a window, on the manual clock, as fast as possible
           --frames N         stop after N frames
           --screenshot FILE  write a PNG of the last frame drawn
-          --bench            print frame-time percentiles when the run ends
+          --bench            add a stand-in wave of 60 zombies, run without the frame cap
+                             and print frame-time percentiles and peak memory at the end
           --help             show this text
         """;
 
@@ -45,13 +46,18 @@ internal static class CommandLine
                 "--fullscreen" => o with { Fullscreen = true },
                 "--headless" => o with { Headless = true },
                 "--frames" => o with { Frames = PositiveLong(a, Value(args, ref i)) },
-                "--screenshot" => o with { Screenshot = Value(args, ref i) },
+                "--screenshot" => o with { Screenshot = Png(a, Value(args, ref i)) },
                 "--bench" => o with { Bench = true },
                 _ => throw new UsageException($"unknown option '{a}' (see --help)"),
             };
         }
+        if (o.Headless && o.Screenshot is not null)
+            throw new UsageException("option '--screenshot' needs the window; it cannot be used with '--headless'");
         return o;
     }
+
+    private static string Png(string flag, string value) =>
+        value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? value : throw new UsageException($"option '{flag}' writes a PNG; the file name must end in .png, not '{value}'");
 
     /// <summary>Splits a maintenance command from the shared <c>--data-dir</c> option.</summary>
     private static LaunchOptions ParseCommand(IReadOnlyList<string> args)

@@ -1,0 +1,76 @@
+using Stockade.Content.Worlds;
+using Stockade.Desktop.Audio;
+using Stockade.Desktop.Bench;
+using Stockade.Desktop.Cli;
+using Stockade.Desktop.Rendering;
+using Stockade.Desktop.Settings;
+using Stockade.Desktop.Window;
+using Stockade.Platform.Hosting;
+using Stockade.Platform.Storage;
+
+namespace Stockade.Desktop.Hosting;
+
+/// <summary>
+/// The composition root: settings, data folder, log, store, host and scenes, then the window
+/// loop or the headless loop. The store is disposed (and so flushed) however the run ends.
+/// </summary>
+internal static class DesktopGame
+{
+
+    /// <exception cref="UsageException">bad options (exit code 2)</exception>
+    /// <exception cref="SettingsException">a bad settings file (exit code 2)</exception>
+    public static int Run(LaunchOptions options)
+    {
+        var settings = SettingsFile.Load(options.SettingsFile, Environment.GetEnvironmentVariable);
+        if (options.Fullscreen is { } fullscreen) settings = settings with { Fullscreen = fullscreen };
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        DataFolder.Create(dataFolder);
+
+        using var logOutput = new LogOutput(dataFolder);
+        var storeOptions = new StoreOptions { Strict = false };
+        logOutput.Attach(storeOptions.Log);
+        using var store = SqliteStore.Open(dataFolder, storeOptions);
+        using var audio = options.Headless ? null : RaylibAudioBackend.TryOpen(storeOptions.Log);
+
+        var host = new GameHost(new HostOptions
+        {
+            Seed = options.Seed ?? 1,
+            Store = store,
+            StrictErrors = false,
+            ScreenSize = new(settings.Width, settings.Height),
+            AudioBackend = audio,
+        });
+        logOutput.Attach(host.Log);
+        ContentScenes.RegisterAll(host.Scenes);
+        host.Scenes.LoadScene(WorldChoice.SceneName(options.World, store, host.Scenes, host.Log));
+
+        FrameStats? stats = null;
+        if (options.Bench)
+        {
+            stats = new FrameStats();
+            // A large wave on screen at once, round the character where the camera looks.
+            BenchHorde.Add(host.Scenes.Active, host.Scenes.FindWithTag("Player")?.Transform.Position ?? default, ZombieCrowd.BenchCount);
+        }
+        if (options.Headless) HeadlessLoop.Run(host, options.Frames, stats);
+        else RunWindow(host, audio, settings, options, stats);
+        stats?.Print(Console.Out, options.Headless ? "headless" : $"window {settings.Width} x {settings.Height}");
+        return 0;
+    }
+
+    private static void RunWindow(GameHost host, RaylibAudioBackend? audio, WindowSettings settings, LaunchOptions options, FrameStats? stats)
+    {
+        // A benchmark measures the work of a frame, not the frame cap.
+        if (stats is not null) settings = settings with { TargetFps = 1000, Vsync = false };
+        using var window = GameWindow.Open(settings, host.Log);
+        host.Input.SetScreenSize(window.Width, window.Height);
+        using var font = UiFont.Load(FontPath(), host.Log);
+        new WindowLoop(window, host, font, audio).Run(options.Frames, options.Screenshot, stats);
+    }
+
+    /// <summary>The first single-face TrueType font shipped under assets/fonts beside the executable.</summary>
+    private static string? FontPath()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+        return Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "*.ttf").Order().FirstOrDefault() : null;
+    }
+}

@@ -1,0 +1,24 @@
+using Stockade.Desktop.Bench;
+using Stockade.Platform.Hosting;
+using Stockade.Platform.Time;
+
+namespace Stockade.Desktop.Hosting;
+
+/// <summary>
+/// The game without a window: the same frame loop on the manual clock at 1/60 s per frame, as
+/// fast as the machine goes, until <c>--frames</c> are done or the process is told to stop.
+/// </summary>
+internal static class HeadlessLoop
+{
+    public static void Run(GameHost host, long? frames, FrameStats? stats)
+    {
+        using var stop = new StopSignal();
+        var clock = new ManualFrameClock(1.0 / 60.0);
+        for (long n = 0; (frames is null || n < frames) && !stop.Requested; n++)
+        {
+            stats?.BeginFrame();
+            host.RunFrame(clock.NextFrameDelta());
+            stats?.EndFrame();
+        }
+    }
+}

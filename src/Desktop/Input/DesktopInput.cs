@@ -1,0 +1,53 @@
+using Raylib_cs;
+using Stockade.Platform.Hosting;
+using Stockade.Platform.Input;
+using System.Numerics;
+
+namespace Stockade.Desktop.Input;
+
+/// <summary>
+/// Feeds the window's mouse, touch points, keyboard and gamepad to the engine before each
+/// frame: the left mouse button is finger 0, touch points are fingers from 1 on, and WASD,
+/// the arrow keys and the pad's left stick write the host's <see cref="VirtualStick"/>.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private const int MouseFinger = 0;
+    private const int FirstTouchFinger = 1;
+    private readonly FingerTracker _fingers = new();
+
+    public void Feed(GameHost host)
+    {
+        float height = Raylib.GetScreenHeight();
+        var input = host.Input;
+        if (Raylib.IsMouseButtonDown(MouseButton.Left)) _fingers.Add(MouseFinger, Raylib.GetMousePosition(), height);
+        int touches = Raylib.GetTouchPointCount();
+        for (int i = 0; i < touches; i++)
+            _fingers.Add(FirstTouchFinger + Raylib.GetTouchPointId(i), Raylib.GetTouchPosition(i), height);
+        _fingers.Flush(input);
+
+        var mouse = Raylib.GetMousePosition();
+        input.PointerPosition = Raylib.IsCursorOnScreen() ? new Vector2(mouse.X, height - mouse.Y) : null;
+        VirtualStick.Of(host).Value = ReadStick();
+    }
+
+    /// <summary>While an overlay covers the game: fingers lifted, stick at rest, no hover.</summary>
+    public void Release(GameHost host)
+    {
+        _fingers.LiftAll(host.Input);
+        host.Input.PointerPosition = null;
+        VirtualStick.Of(host).Value = Vector2.Zero;
+    }
+
+    private static Vector2 ReadStick()
+    {
+        bool pad = Raylib.IsGamepadAvailable(0);
+        return StickMapping.Combine(
+            Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left),
+            Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right),
+            Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up),
+            Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down),
+            pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f,
+            pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY) : 0f);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Stockade.Platform.Rendering;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.UI;
+
+namespace Stockade.Desktop.Rendering;
+
+/// <summary>
+/// Walks the active and persistent scenes once per drawn frame and sorts what it finds into
+/// draw lists. World matrices are composed on the way down, so each object costs one matrix
+/// product instead of a walk up its parent chain. The lists are reused: no garbage per frame.
+/// </summary>
+internal sealed class SceneCollector
+{
+    private Camera? _camera;
+    private Matrix4x4 _cameraWorld;
+    private readonly Comparison<MeshDraw> _farFirst;
+
+    public SceneCollector() => _farFirst = (a, b) => DistanceSquared(b).CompareTo(DistanceSquared(a));
+
+    public List<MeshDraw> Opaque { get; } = new();
+
+    /// <summary>Drawn after the opaque ones, the farthest first.</summary>
+    public List<MeshDraw> Transparent { get; } = new();
+
+    public List<ShadowDraw> Shadows { get; } = new();
+
+    public List<TextDraw> Texts { get; } = new();
+
+    public CameraView View { get; private set; } = CameraView.Overview;
+
+    public void Collect(SceneManager scenes)
+    {
+        Opaque.Clear();
+        Transparent.Clear();
+        Shadows.Clear();
+        Texts.Clear();
+        _camera = null;
+        VisitRoots(scenes.Active);
+        VisitRoots(scenes.Persistent);
+        View = _camera is null ? CameraView.Overview : CameraView.Of(_camera, _cameraWorld);
+        Transparent.Sort(_farFirst);
+    }
+
+    private void VisitRoots(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity);
+    }
+
+    private void Visit(SceneObject obj, in Matrix4x4 parentWorld)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var t = obj.Transform;
+        var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
+            * Matrix4x4.CreateTranslation(t.LocalPosition) * parentWorld;
+
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { IsActiveAndEnabled: true } mesh:
+                    AddMesh(mesh, world);
+                    break;
+                case BlobShadow { IsActiveAndEnabled: true } shadow:
+                    var p = world.Translation;
+                    Shadows.Add(new ShadowDraw(new Vector3(p.X, shadow.GroundHeight, p.Z), shadow.Radius, shadow.Opacity));
+                    break;
+                case TextMesh { IsActiveAndEnabled: true } text:
+                    Texts.Add(new TextDraw(text, world.Translation, new Vector3(world.M21, world.M22, world.M23).Length()));
+                    break;
+                case Camera { IsActiveAndEnabled: true } camera when _camera is null || camera.Priority > _camera.Priority:
+                    _camera = camera;
+                    _cameraWorld = world;
+                    break;
+            }
+        }
+
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++) Visit(children[i].SceneObject, world);
+    }
+
+    private void AddMesh(MeshRenderer mesh, in Matrix4x4 objectWorld)
+    {
+        var size = mesh.Size;
+        var list = mesh.Color.A < 1f ? Transparent : Opaque;
+        if (mesh.Shape != Shape.Capsule)
+        {
+            list.Add(new MeshDraw(mesh.Shape, Part(size, mesh.Offset, objectWorld), mesh.Color));
+            return;
+        }
+        // A capsule is a cylinder between two spheres, so its caps stay round when it is stretched.
+        float diameter = MathF.Min(size.X, size.Z);
+        float body = MathF.Max(size.Y - diameter, 0f);
+        var up = new Vector3(0, body / 2f, 0);
+        var ball = new Vector3(size.X, diameter, size.Z);
+        if (body > 0f) list.Add(new MeshDraw(Shape.Cylinder, Part(size with { Y = body }, mesh.Offset, objectWorld), mesh.Color));
+        list.Add(new MeshDraw(Shape.Sphere, Part(ball, mesh.Offset + up, objectWorld), mesh.Color));
+        list.Add(new MeshDraw(Shape.Sphere, Part(ball, mesh.Offset - up, objectWorld), mesh.Color));
+    }
+
+    private static Matrix4x4 Part(Vector3 size, Vector3 offset, in Matrix4x4 objectWorld) =>
+        Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset) * objectWorld;
+
+    private float DistanceSquared(in MeshDraw d) => Vector3.DistanceSquared(d.Centre, View.Position);
+}

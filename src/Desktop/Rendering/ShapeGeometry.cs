@@ -1,0 +1,64 @@
+using System.Numerics;
+using Raylib_cs;
+using Stockade.Platform.Rendering;
+
+namespace Stockade.Desktop.Rendering;
+
+/// <summary>
+/// One low-poly unit solid per shape as an indexed triangle list in raylib's space: extent 1
+/// on every axis, centred on the origin. The batch transforms copies of these on the CPU.
+/// Capsules never reach here (the collector splits them into a cylinder and two spheres).
+/// </summary>
+internal sealed unsafe class ShapeGeometry
+{
+    private const int Slices = 10;
+    private readonly Vector3[][] _positions = new Vector3[Enum.GetValues<Shape>().Length][];
+    private readonly Vector3[][] _normals = new Vector3[Enum.GetValues<Shape>().Length][];
+    private readonly ushort[][] _indices = new ushort[Enum.GetValues<Shape>().Length][];
+
+    public ShapeGeometry()
+    {
+        // raylib's cylinder and cone stand on the origin; the others are centred already.
+        var standing = new Vector3(0, -0.5f, 0);
+        Take(Shape.Box, Raylib.GenMeshCube(1, 1, 1), Vector3.Zero);
+        Take(Shape.Sphere, Raylib.GenMeshSphere(0.5f, 6, Slices), Vector3.Zero);
+        Take(Shape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1, Slices), standing);
+        Take(Shape.Cone, Raylib.GenMeshCone(0.5f, 1, Slices), standing);
+        Take(Shape.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Vector3.Zero);
+    }
+
+    public ReadOnlySpan<Vector3> Positions(Shape shape) => _positions[(int)shape];
+    public ReadOnlySpan<Vector3> Normals(Shape shape) => _normals[(int)shape];
+    public ReadOnlySpan<ushort> Indices(Shape shape) => _indices[(int)shape];
+
+    /// <summary>
+    /// Copies the mesh out with shared corners merged (raylib's round solids come unindexed):
+    /// fewer vertices to shade, which is what software GL spends its time on.
+    /// </summary>
+    private void Take(Shape shape, Mesh mesh, Vector3 shift)
+    {
+        int count = mesh.Indices is null ? mesh.VertexCount : mesh.TriangleCount * 3;
+        var unique = new Dictionary<(Vector3, Vector3), ushort>();
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var indices = new ushort[count];
+        for (int i = 0; i < count; i++)
+        {
+            int v = mesh.Indices is null ? i : mesh.Indices[i];
+            var p = new Vector3(mesh.Vertices[v * 3], mesh.Vertices[v * 3 + 1], mesh.Vertices[v * 3 + 2]) + shift;
+            var n = new Vector3(mesh.Normals[v * 3], mesh.Normals[v * 3 + 1], mesh.Normals[v * 3 + 2]);
+            if (!unique.TryGetValue((p, n), out var index))
+            {
+                index = (ushort)positions.Count;
+                unique[(p, n)] = index;
+                positions.Add(p);
+                normals.Add(n);
+            }
+            indices[i] = index;
+        }
+        _positions[(int)shape] = [.. positions];
+        _normals[(int)shape] = [.. normals];
+        _indices[(int)shape] = indices;
+        Raylib.UnloadMesh(mesh);
+    }
+}

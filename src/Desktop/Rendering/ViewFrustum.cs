@@ -1,0 +1,51 @@
+using System.Numerics;
+
+namespace Stockade.Desktop.Rendering;
+
+/// <summary>
+/// The volume a camera sees, as six inward planes in engine space, to skip parts that are off
+/// screen before they cost any vertex work. Tests are conservative: a bounding sphere that
+/// touches the volume counts as seen.
+/// </summary>
+internal readonly struct ViewFrustum
+{
+    private readonly Plane[] _planes;
+
+    public ViewFrustum(in CameraView view, float aspect)
+    {
+        var forward = view.Forward;
+        var right = Vector3.Normalize(Vector3.Cross(view.Up, forward));
+        var up = Vector3.Cross(forward, right);
+        float tanY = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
+        float tanX = tanY * aspect;
+        var p = view.Position;
+        _planes =
+        [
+            Through(p + forward * view.Near, forward),
+            Through(p + forward * view.Far, -forward),
+            Through(p, Vector3.Normalize(forward * tanX + right)),   // left side faces right
+            Through(p, Vector3.Normalize(forward * tanX - right)),
+            Through(p, Vector3.Normalize(forward * tanY + up)),      // bottom side faces up
+            Through(p, Vector3.Normalize(forward * tanY - up)),
+        ];
+    }
+
+    /// <summary>True unless the sphere lies wholly outside one of the planes.</summary>
+    public bool Sees(Vector3 centre, float radius)
+    {
+        foreach (var plane in _planes)
+            if (Vector3.Dot(plane.Normal, centre) + plane.D < -radius) return false;
+        return true;
+    }
+
+    /// <summary>A unit-extent part under its world matrix: the sphere round its box.</summary>
+    public bool Sees(in MeshDraw draw)
+    {
+        var m = draw.World;
+        float squared = new Vector3(m.M11, m.M12, m.M13).LengthSquared() + new Vector3(m.M21, m.M22, m.M23).LengthSquared()
+            + new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return Sees(m.Translation, 0.5f * MathF.Sqrt(squared));
+    }
+
+    private static Plane Through(Vector3 point, Vector3 inwardNormal) => new(inwardNormal, -Vector3.Dot(inwardNormal, point));
+}

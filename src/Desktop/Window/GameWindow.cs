@@ -1,0 +1,72 @@
+using System.Numerics;
+using Raylib_cs;
+using Stockade.Desktop.Settings;
+using Stockade.Platform.Diagnostics;
+
+namespace Stockade.Desktop.Window;
+
+/// <summary>
+/// The native window and its GL context. raylib 5.5 does not restore the window's size,
+/// position or decorations when leaving full screen on X11, so the window keeps them itself.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    private Vector2 _windowedSize;
+    private Vector2 _windowedPosition;
+
+    private GameWindow(WindowSettings settings) => _windowedSize = new Vector2(settings.Width, settings.Height);
+
+    /// <exception cref="WindowException">no window could be opened (no display, no GL)</exception>
+    public static GameWindow Open(WindowSettings settings, Log log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | (settings.Vsync ? ConfigFlags.VSyncHint : 0);
+        if (!TryInit(settings, flags | (settings.Msaa ? ConfigFlags.Msaa4xHint : 0)))
+        {
+            // Some virtual machines refuse a multisampled context but give a plain one.
+            if (!settings.Msaa || !TryInit(settings, flags))
+                throw new WindowException("cannot open a window: no display or no OpenGL 3.3 (set DISPLAY, or run with --headless)");
+            log.Info("Multisampling is not available; drawing without it.");
+        }
+        // Esc pauses the game; it must not close the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(settings.TargetFps);
+        Raylib.SetWindowMinSize(640, 360);
+        var window = new GameWindow(settings);
+        if (settings.Fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    private static bool TryInit(WindowSettings settings, ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, "Stockade");
+        return Raylib.IsWindowReady();
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+    public bool CloseRequested => Raylib.WindowShouldClose();
+    public bool Focused => Raylib.IsWindowFocused();
+    public bool IsFullscreen => Raylib.IsWindowFullscreen();
+
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            _windowedSize = new Vector2(Width, Height);
+            _windowedPosition = Raylib.GetWindowPosition();
+            int monitor = Raylib.GetCurrentMonitor();
+            // Full screen at the monitor's own resolution, not a mode change to the window's size.
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+            return;
+        }
+        Raylib.ToggleFullscreen();
+        Raylib.ClearWindowState(ConfigFlags.UndecoratedWindow);
+        Raylib.SetWindowSize((int)_windowedSize.X, (int)_windowedSize.Y);
+        Raylib.SetWindowPosition((int)_windowedPosition.X, (int)_windowedPosition.Y);
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,74 @@
+using Raylib_cs;
+using Stockade.Desktop.Audio;
+using Stockade.Desktop.Bench;
+using Stockade.Desktop.Hosting;
+using Stockade.Desktop.Input;
+using Stockade.Desktop.Rendering;
+using Stockade.Platform.Hosting;
+using Stockade.Platform.Time;
+
+namespace Stockade.Desktop.Window;
+
+/// <summary>
+/// One window frame: window keys, pause, input, the engine's frame (skipped while paused),
+/// then drawing: the 3D world, the canvases, the overlays.
+/// </summary>
+internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, RaylibAudioBackend? audio)
+{
+    /// <summary>Grass-green haze where the map ends.</summary>
+    private static readonly Color Backdrop = new(118, 170, 98, 255);
+
+    private readonly SceneCollector _scene = new();
+    private readonly CanvasRenderer _canvas = new(font);
+    private readonly ScreenPainter _painter = new(font);
+    private readonly DesktopInput _input = new();
+    private readonly PauseController _pause = new();
+    private readonly RealFrameClock _clock = new();
+    private readonly List<IScreenOverlay> _overlays = new();
+
+    /// <summary>Runs until the window closes, the player quits, the process is stopped or <paramref name="frames"/> are drawn.</summary>
+    public void Run(long? frames, string? screenshot, FrameStats? stats)
+    {
+        using var world = new WorldRenderer();
+        using var stop = new StopSignal();
+        var menu = new PauseMenu(_pause);
+        _overlays.Add(menu);
+        _pause.WentPaused += () => _input.Release(host);
+        // The paused time must not arrive as one long frame.
+        _pause.Resumed += _clock.Resync;
+
+        for (long n = 1; !window.CloseRequested && !menu.QuitChosen && !stop.Requested; n++)
+        {
+            stats?.BeginFrame();
+            HandleWindowKeys();
+            _pause.Update(Raylib.IsKeyPressed(KeyboardKey.Escape), window.Focused);
+            if (_overlays.Any(o => o.IsShown && o.CapturesInput)) _input.Release(host);
+            else _input.Feed(host);
+            if (!_pause.Paused)
+            {
+                host.RunFrame(_clock.NextFrameDelta());
+                audio?.Update();
+            }
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Backdrop);
+            _scene.Collect(host.Scenes);
+            world.Draw(_scene, host.Effects, window.Width / (float)Math.Max(1, window.Height));
+            _canvas.Draw(host, _scene);
+            foreach (var overlay in _overlays)
+                if (overlay.IsShown) overlay.Draw(_painter);
+            bool last = n == frames;
+            if (last && screenshot is not null) FrameCapture.Save(screenshot);
+            Raylib.EndDrawing();
+            stats?.EndFrame();
+            if (last) break;
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) window.ToggleFullscreen();
+        host.Input.SetScreenSize(window.Width, window.Height);
+    }
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Stockade.Desktop.Rendering;
+using Stockade.Platform.Hosting;
+using Stockade.Platform.Maths;
+using Stockade.Platform.Rendering;
+using Stockade.Platform.Scenes;
+
+namespace Stockade.Desktop.Tests.Rendering;
+
+public class SceneCollectorTests
+{
+    private static (HeadlessHost Host, SceneCollector Collector) Load(Action<Scene> build)
+    {
+        var headless = new HeadlessHost();
+        headless.Host.Scenes.Register("Test", build);
+        headless.LoadScene("Test");
+        headless.RunFrame();
+        var collector = new SceneCollector();
+        collector.Collect(headless.Host.Scenes);
+        return (headless, collector);
+    }
+
+    private static MeshRenderer Mesh(SceneObject obj, Shape shape, Color colour, Vector3? size = null)
+    {
+        var mesh = obj.AddComponent<MeshRenderer>();
+        mesh.Shape = shape;
+        mesh.Color = colour;
+        mesh.Size = size ?? Vector3.One;
+        return mesh;
+    }
+
+    [Fact]
+    public void World_matrices_match_the_transforms_down_a_scaled_rotated_hierarchy()
+    {
+        Transform? leaf = null;
+        var (_, c) = Load(scene =>
+        {
+            var root = scene.CreateObject("Root");
+            root.Transform.LocalPosition = new Vector3(3, 0, -2);
+            root.Transform.LocalEulerAngles = new Vector3(0, 90, 0);
+            root.Transform.LocalScale = new Vector3(2, 2, 2);
+            var child = root.CreateChild("Child");
+            child.Transform.LocalPosition = new Vector3(0, 1, 1);
+            child.Transform.LocalEulerAngles = new Vector3(30, 0, 0);
+            var mesh = Mesh(child, Shape.Box, Color.White, new Vector3(1, 2, 3));
+            mesh.Offset = new Vector3(0, 0.5f, 0);
+            leaf = child.Transform;
+        });
+
+        var drawn = Assert.Single(c.Opaque);
+        var expected = Matrix4x4.CreateScale(1, 2, 3) * Matrix4x4.CreateTranslation(0, 0.5f, 0) * leaf!.LocalToWorld;
+        foreach (var (a, b) in new[] { (drawn.World.M11, expected.M11), (drawn.World.M23, expected.M23), (drawn.World.M32, expected.M32) })
+            Assert.Equal(b, a, 4);
+        Assert.True(Vector3.Distance(expected.Translation, drawn.World.Translation) < 1e-4f);
+    }
+
+    [Fact]
+    public void Hidden_objects_and_disabled_renderers_are_not_drawn()
+    {
+        var (_, c) = Load(scene =>
+        {
+            var hidden = scene.CreateObject("Hidden");
+            Mesh(hidden.CreateChild("Inside"), Shape.Box, Color.White);
+            hidden.SetActive(false);
+            Mesh(scene.CreateObject("Off"), Shape.Box, Color.White).Enabled = false;
+            Mesh(scene.CreateObject("Shown"), Shape.Sphere, Color.White);
+        });
+        Assert.Equal(Shape.Sphere, Assert.Single(c.Opaque).Shape);
+    }
+
+    [Fact]
+    public void Transparent_meshes_are_kept_apart_and_sorted_farthest_first()
+    {
+        var (_, c) = Load(scene =>
+        {
+            foreach (var z in new[] { 2f, 30f, 10f })
+            {
+                var o = scene.CreateObject($"Glass{z}");
+                o.Transform.LocalPosition = new Vector3(0, 0, z);
+                Mesh(o, Shape.Plane, new Color(1, 1, 1, 0.5f));
+            }
+            Mesh(scene.CreateObject("Solid"), Shape.Box, Color.White);
+        });
+        Assert.Single(c.Opaque);
+        // The overview camera sits behind the origin, so larger z is farther.
+        Assert.Equal([30f, 10f, 2f], c.Transparent.Select(d => d.Centre.Z));
+    }
+
+    [Fact]
+    public void A_capsule_becomes_a_cylinder_between_two_round_caps()
+    {
+        var (_, c) = Load(scene => Mesh(scene.CreateObject("Pill"), Shape.Capsule, Color.White, new Vector3(1, 3, 1)));
+        Assert.Equal([Shape.Cylinder, Shape.Sphere, Shape.Sphere], c.Opaque.Select(d => d.Shape));
+        var body = c.Opaque[0].World;
+        Assert.Equal(2f, body.M22, 4);
+        Assert.Equal([1f, -1f], c.Opaque.Skip(1).Select(d => d.Centre.Y));
+        Assert.All(c.Opaque.Skip(1), d => Assert.Equal(1f, d.World.M22, 4));
+    }
+
+    [Fact]
+    public void The_enabled_camera_of_highest_priority_draws_so_a_guide_camera_takes_over()
+    {
+        Camera? guide = null;
+        var (host, c) = Load(scene =>
+        {
+            var follow = scene.CreateObject("Follow");
+            follow.Transform.LocalPosition = new Vector3(0, 10, -5);
+            follow.AddComponent<Camera>();
+            var g = scene.CreateObject("Guide");
+            g.Transform.LocalPosition = new Vector3(20, 8, 0);
+            guide = g.AddComponent<Camera>();
+            guide.Priority = 10;
+            guide.FieldOfView = 30;
+            guide.Enabled = false;
+        });
+        Assert.Equal(new Vector3(0, 10, -5), c.View.Position);
+
+        guide!.Enabled = true;
+        c.Collect(host.Host.Scenes);
+        Assert.Equal(new Vector3(20, 8, 0), c.View.Position);
+        Assert.Equal(30f, c.View.FieldOfView);
+
+        guide.SceneObject.SetActive(false);
+        c.Collect(host.Host.Scenes);
+        Assert.Equal(new Vector3(0, 10, -5), c.View.Position);
+    }
+
+    [Fact]
+    public void Blob_shadows_lie_on_their_ground_under_the_object()
+    {
+        var (_, c) = Load(scene =>
+        {
+            var o = scene.CreateObject("Zombie");
+            o.Transform.LocalPosition = new Vector3(4, 1.5f, 7);
+            var s = o.AddComponent<BlobShadow>();
+            s.Radius = 0.8f;
+            s.GroundHeight = 0.25f;
+        });
+        Assert.Equal(new ShadowDraw(new Vector3(4, 0.25f, 7), 0.8f, 0.35f), Assert.Single(c.Shadows));
+    }
+}

@@ -1,0 +1,16 @@
+namespace Stockade.Desktop.Tests.Window;
+
+/// <summary>
+/// A test that needs an X display. Without one it is skipped with a message, except under
+/// CI=true, where a missing display is a broken set-up and the test runs (and fails).
+/// </summary>
+public sealed class DisplayFactAttribute : FactAttribute
+{
+    public DisplayFactAttribute()
+    {
+        if (!HasDisplay && Environment.GetEnvironmentVariable("CI") != "true")
+            Skip = "no X display (DISPLAY is unset): run under xvfb-run to test the window";
+    }
+
+    public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+}

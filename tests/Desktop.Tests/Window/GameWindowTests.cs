@@ -1,0 +1,72 @@
+using Raylib_cs;
+
+namespace Stockade.Desktop.Tests.Window;
+
+/// <summary>The built game, started as a player starts it.</summary>
+public sealed class GameWindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("stockade-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [DisplayFact]
+    public void Three_seconds_of_play_draw_a_full_picture_and_exit_cleanly()
+    {
+        Assert.True(DisplayFactAttribute.HasDisplay, "CI=true but there is no X display: .ci/run must start the tests under xvfb-run");
+        var shot = Path.Combine(_folder, "shots", "shot.png");
+
+        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--windowed", "--frames", "180", "--screenshot", shot);
+
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{output}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            var colours = new HashSet<(byte, byte, byte)>();
+            for (int y = 0; y < image.Height; y += 4)
+                for (int x = 0; x < image.Width; x += 4)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    colours.Add((c.R, c.G, c.B));
+                }
+            // A blank or single-colour frame has a handful; the map, the models and the HUD give hundreds.
+            Assert.True(colours.Count > 200, $"only {colours.Count} distinct colours in the screenshot");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [Fact]
+    public void Headless_runs_the_same_loop_without_a_display()
+    {
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), noDisplay, "--headless", "--frames", "120");
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.True(File.Exists(Path.Combine(_folder, "data", "progress.db")), "the store was not created");
+    }
+
+    [Theory]
+    [InlineData(2, "--frames", "many")]
+    [InlineData(2, "--screenshot", "shot.jpg")]
+    [InlineData(2, "--headless", "--screenshot", "shot.png")]
+    [InlineData(2, "--world", "99", "--headless")]
+    public void Bad_input_is_refused_with_a_clear_message(int expectedCode, params string[] args)
+    {
+        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, args);
+        Assert.Equal(expectedCode, code);
+        Assert.StartsWith("stockade: ", output.TrimStart());
+    }
+
+    [Fact]
+    public void A_bad_settings_file_stops_the_start_naming_the_field()
+    {
+        var settings = Path.Combine(_folder, "settings.json");
+        File.WriteAllText(settings, """{ "window": { "width": -5 } }""");
+        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--headless", "--frames", "1", "--settings", settings);
+        Assert.Equal(2, code);
+        Assert.Contains($"settings file {settings}: field 'window.width'", output);
+    }
+}
