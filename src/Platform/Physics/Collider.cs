@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
@@ -124,8 +123,7 @@ public abstract class Collider : Component
         {
             _staticBody = world.Jitter.CreateRigidBody();
             _staticBody.MotionType = MotionType.Static;
-            _staticBody.Position = _transform!.Position;
-            _staticBody.Orientation = _transform.Rotation;
+            JitterPose.Jump(_staticBody, _transform!);
             _staticBody.AddShape(Shape, MassInertiaUpdateMode.Preserve);
         }
         world.ShapeAdded(Shape);
@@ -135,13 +133,7 @@ public abstract class Collider : Component
     private void Place()
     {
         var shape = Shape!;
-        if (_staticBody is not null)
-        {
-            JVector position = _transform!.Position;
-            JQuaternion rotation = _transform.Rotation;
-            if (_staticBody.Position != position) _staticBody.Position = position;
-            if (_staticBody.Orientation != rotation) _staticBody.Orientation = rotation;
-        }
+        if (_staticBody is not null) JitterPose.Jump(_staticBody, _transform!);
         LocalGeometry(_carrier?.CachedTransform ?? _transform!, out var translation, out var matrix);
         if (shape.Translation == translation && shape.Transformation == matrix) return;
         shape.Translation = translation;

@@ -125,9 +125,7 @@ public sealed class Rigidbody : Component
         _world = Host.Physics;
         _colliders ??= new List<Collider>();
         Body = _world.Jitter.CreateRigidBody();
-        Body.Tag = this;
-        Body.Position = _transform.Position;
-        Body.Orientation = _transform.Rotation;
+        JitterPose.Jump(Body, _transform);
         Body.AffectedByGravity = _useGravity;
         ApplyMotionType();
         _syncedVersion = _transform.Version;
@@ -168,10 +166,7 @@ public sealed class Rigidbody : Component
     {
         if (_transform!.Version == _syncedVersion) return;
         _syncedVersion = _transform.Version;
-        JVector position = _transform.Position;
-        JQuaternion rotation = _transform.Rotation;
-        if (Body!.Position != position) Body.Position = position;
-        if (Body.Orientation != rotation) Body.Orientation = rotation;
+        JitterPose.Jump(Body!, _transform);
     }
 
     /// <summary>Turns the forces gathered since the last step into velocity over a step of <paramref name="dt"/> seconds.</summary>
