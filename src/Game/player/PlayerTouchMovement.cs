@@ -131,13 +131,8 @@ public sealed class PlayerTouchMovement : Component
         var step = playerNavMeshAgent.Speed * Time.DeltaTime * new Vector3(MovementAmount.X, 0, MovementAmount.Y);
         playerNavMeshAgent.Move(step);
 
-        playerAnimator.SetFloat("moveX", MovementAmount.X);
-        playerAnimator.SetFloat("moveY", MovementAmount.Y);
-        if (horseControl && Horse is not null)
-        {
-            Horse.SetFloat("moveX", MovementAmount.X);
-            Horse.SetFloat("moveY", MovementAmount.Y);
-        }
+        ShowWalk(playerAnimator);
+        if (horseControl && Horse is not null) ShowWalk(Horse);
 
         if (player is not null)
         {
@@ -147,6 +142,12 @@ public sealed class PlayerTouchMovement : Component
         }
 
         Face(step);
+    }
+
+    private void ShowWalk(Animator animator)
+    {
+        animator.SetFloat("moveX", MovementAmount.X);
+        animator.SetFloat("moveY", MovementAmount.Y);
     }
 
     /// <summary>The keyboard and gamepad stick deflect the joystick whenever no finger owns it.</summary>
