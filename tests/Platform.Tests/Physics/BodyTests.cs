@@ -54,11 +54,14 @@ public class BodyTests
         Assert.True(h.RunUntil(() => !ball.IsSleeping, 1));
 
         other.SceneObject.SetActive(false);
+        h.RunFrame();
+        Assert.Single(ballLog.Events, e => e.EndsWith("collision-exit other"));
+
         ball.AddImpulse(new Vector3(0, 3, 0));
         Assert.False(ball.IsSleeping);
         h.RunFrames(3);
         Assert.True(ball.Transform.Position.Y > 1.05f);
-        Assert.Equal(1, groundLog.Count("collision-exit"));
+        Assert.EndsWith("collision-exit ball", Assert.Single(groundLog.Events, e => e.Contains("exit")));
     }
 
     public static TheoryData<string, Vector3, Vector3> Pushes => new()
