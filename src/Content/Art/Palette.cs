@@ -15,6 +15,7 @@ public static class Palette
     public static readonly Color Grass = Hex(0x7CC05A);
     public static readonly Color GrassDark = Hex(0x5FA347);
     public static readonly Color Jungle = Hex(0x3F8A43);
+    public static readonly Color Wild = Hex(0x5E8F45);
     public static readonly Color Plaza = Hex(0xE3CB92);
     public static readonly Color Dirt = Hex(0xD8B47A);
     public static readonly Color DirtDark = Hex(0xB88E58);
@@ -34,6 +35,7 @@ public static class Palette
     // Treasure
     public static readonly Color Gold = Hex(0xF5C633);
     public static readonly Color GoldDark = Hex(0xC8941E);
+    public static readonly Color GoldLight = Hex(0xFFE58A);
     public static readonly Color Gem = Hex(0x3FD6F2);
     public static readonly Color GemDark = Hex(0x1E9FC4);
 
@@ -68,10 +70,10 @@ public static class Palette
     public static readonly Color Offer = Hex(0xFF9F2E);
 
     // Floor zones are see-through so the ground reads under them.
-    public static readonly Color ZoneWeapon = Hex(0xFF7A2E, 0.55f);
-    public static readonly Color ZoneBody = Hex(0x3AA6FF, 0.55f);
-    public static readonly Color ZoneRevive = Hex(0x67E07A, 0.5f);
-    public static readonly Color ZoneDoor = Hex(0xFFE14A, 0.5f);
+    public static readonly Color ZoneWeapon = Hex(0xFF7A2E, 0.35f);
+    public static readonly Color ZoneBody = Hex(0x3AA6FF, 0.35f);
+    public static readonly Color ZoneRevive = Hex(0x67E07A, 0.35f);
+    public static readonly Color ZoneDoor = Hex(0xFFE14A, 0.35f);
     public static readonly Color PadWood = Hex(0xE9C27A, 0.85f);
     public static readonly Color PadCoin = Hex(0xF5D24A, 0.85f);
     public static readonly Color PortalGlow = Hex(0x8A3CD6, 0.6f);

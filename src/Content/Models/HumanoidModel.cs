@@ -18,7 +18,7 @@ public static class HumanoidModel
 
     public static readonly IReadOnlyList<HumanoidBone> Bones =
     [
-        new(BoneNames.Hips, null, new(0, HipHeight, 0), Shape.Box, new(0.42f, 0.24f, 0.26f), new(0, 0, 0), BodyRole.Pants, Widens: true),
+        new(BoneNames.Hips, null, new(0, HipHeight, 0), Shape.Box, new(0.42f, 0.24f, 0.26f), new(0, 0, 0), BodyRole.Shirt, Widens: true),
         new(BoneNames.Spine, BoneNames.Hips, new(0, 0.1f, 0), Shape.Box, new(0.46f, 0.5f, 0.28f), new(0, 0.25f, 0), BodyRole.Shirt, Widens: true),
         new(BoneNames.Head, BoneNames.Spine, new(0, 0.52f, 0), Shape.Box, new(0.34f, 0.34f, 0.32f), new(0, 0.2f, 0), BodyRole.Skin),
         new(BoneNames.LeftArm, BoneNames.Spine, new(-0.3f, 0.45f, 0), Shape.Box, new(0.14f, 0.34f, 0.14f), new(0, -0.15f, 0), BodyRole.Shirt, Widens: true),

@@ -18,9 +18,9 @@ public static class PadModel
     public const string PriceText = "PriceText";
     public const float Size = 3.2f;
 
-    public static void BuildTowerPad(SceneObject root) => Build(root, Palette.PadWood, PickupModel.Wood);
+    public static void BuildTowerPad(SceneObject root) => Build(root, Palette.Wood, PickupModel.Wood);
 
-    public static void BuildLandPad(SceneObject root) => Build(root, Palette.PadCoin, PickupModel.Coin);
+    public static void BuildLandPad(SceneObject root) => Build(root, Palette.Gold, PickupModel.Coin);
 
     private static void Build(SceneObject root, Color fill, IReadOnlyList<Part> icon)
     {

@@ -34,12 +34,12 @@ public static class StandModel
 
     private static readonly IReadOnlyList<Part> HitchingRail =
     [
-        new("PostLeft", Shape.Cylinder, new(0.18f, 1.3f, 0.18f), Palette.Trunk, new(-1.4f, 0.65f, -1.6f)),
-        new("PostRight", Shape.Cylinder, new(0.18f, 1.3f, 0.18f), Palette.Trunk, new(1.4f, 0.65f, -1.6f)),
-        new("Rail", Shape.Box, new(3.0f, 0.14f, 0.14f), Palette.Wood, new(0, 1.15f, -1.6f)),
-        new("Hay", Shape.Box, new(1.0f, 0.6f, 0.7f), Palette.Gold, new(-1.9f, 0.3f, 0.4f), new(0, 20, 0)),
-        new("Trough", Shape.Box, new(1.4f, 0.4f, 0.5f), Palette.WoodDark, new(1.9f, 0.2f, 0.2f)),
-        new("Water", Shape.Box, new(1.2f, 0.05f, 0.36f), Palette.Gem, new(1.9f, 0.38f, 0.2f)),
+        new("PostBack", Shape.Cylinder, new(0.18f, 1.3f, 0.18f), Palette.Trunk, new(-1.5f, 0.65f, -1.2f)),
+        new("PostFront", Shape.Cylinder, new(0.18f, 1.3f, 0.18f), Palette.Trunk, new(-1.5f, 0.65f, 1.2f)),
+        new("Rail", Shape.Box, new(0.14f, 0.14f, 2.6f), Palette.Wood, new(-1.5f, 1.15f, 0)),
+        new("Hay", Shape.Box, new(0.9f, 0.5f, 0.6f), Palette.Gold, new(1.4f, 0.25f, 1.9f), new(0, 20, 0)),
+        new("Trough", Shape.Box, new(1.2f, 0.4f, 0.5f), Palette.WoodDark, new(0, 0.2f, 2.3f)),
+        new("Water", Shape.Box, new(1.0f, 0.05f, 0.36f), Palette.Gem, new(0, 0.38f, 2.3f)),
     ];
 
     /// <summary>The super-weapon stand (tag "RG"): the quad launcher floats over it.</summary>

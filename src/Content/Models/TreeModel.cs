@@ -28,7 +28,7 @@ public static class TreeModel
     ];
 
     public static readonly IReadOnlyList<Part> Leafy = Crown(Palette.Trunk, Palette.Leaf, Palette.LeafDark, Palette.LeafLight);
-    public static readonly IReadOnlyList<Part> Golden = Crown(Palette.GoldDark, Palette.Gold, Palette.GoldDark, Palette.White);
+    public static readonly IReadOnlyList<Part> Golden = Crown(Palette.GoldDark, Palette.Gold, Palette.GoldDark, Palette.GoldLight);
 
     public static readonly IReadOnlyList<Part> Pine =
     [

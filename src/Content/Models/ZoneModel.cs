@@ -13,6 +13,7 @@ namespace Stockade.Content.Models;
 public static class ZoneModel
 {
     public const string Sprite = "Sprite";
+    private const int RimSegments = 16;
 
     public static readonly IReadOnlyList<Part> WeaponIcon =
     [
@@ -35,13 +36,20 @@ public static class ZoneModel
 
     public static readonly IReadOnlyList<Part> DoorIcon =
     [
-        new("Arrow", Shape.Cone, new(0.5f, 0.6f, 0.5f), Palette.ZoneDoor.WithAlpha(1), new(0, 0, 0), new(90, 0, 0)),
+        new("Arrow", Shape.Cone, new(0.5f, 0.6f, 0.5f), Palette.ZoneDoor.WithAlpha(1), new(0, 0, 0), new(90, -90, 0)),
     ];
 
     public static void Build(SceneObject root, float radius, Color color, IReadOnlyList<Part> icon, float iconScale = 1.4f)
     {
         ModelBuilder.Add(root, new Part(Sprite, Shape.Cylinder, new(radius * 2, 0.04f, radius * 2), color, new(0, 0.03f, 0)));
-        ModelBuilder.Add(root, new Part("Rim", Shape.Cylinder, new(radius * 2 + 0.3f, 0.03f, radius * 2 + 0.3f), color.WithAlpha(1), new(0, 0.015f, 0)));
-        ModelBuilder.Assemble(root, "Icon", icon, new(0, 1.6f, 0)).Transform.LocalScale = new Vector3(iconScale);
+        // A ring of short bars keeps the middle see-through.
+        for (int i = 0; i < RimSegments; i++)
+        {
+            float angle = i * 360f / RimSegments;
+            var at = Vector3.Transform(new Vector3(0, 0.05f, radius), Rotation.FromEuler(0, angle, 0));
+            ModelBuilder.Add(root, new Part($"Rim_{i}", Shape.Box, new(radius * MathF.Tau / RimSegments, 0.06f, 0.16f), color.WithAlpha(1), at, new(0, angle, 0)));
+        }
+        // Turned side-on to the camera, which looks north.
+        ModelBuilder.Assemble(root, "Icon", icon, new(0, 1.6f, 0), new(0, 90, 0)).Transform.LocalScale = new Vector3(iconScale);
     }
 }

@@ -60,6 +60,23 @@ public sealed class MapBuilder
         return fence;
     }
 
+    /// <summary>
+    /// Wild, darker ground with pines where the area's trees will stand, shown while the area is
+    /// for sale: a child of its wall, so it goes when the wall goes.
+    /// </summary>
+    public void LockedLand(SceneObject wall, GroundPatch land, IReadOnlyList<TreeSpot> trees)
+    {
+        var wild = _scene.CreateObject("LockedLand", wall.Transform);
+        wild.Transform.Position = land.Centre + new Vector3(0, 0.01f, 0);
+        wild.Transform.Rotation = Quaternion.Identity;
+        ModelBuilder.Paint(wild, Shape.Plane, new Vector3(land.Size.X, 1, land.Size.Y), Palette.Wild);
+        for (int i = 0; i < trees.Count; i++)
+        {
+            var at = new Vector3(trees[i].Position.X, 0, trees[i].Position.Y) - land.Centre;
+            ModelBuilder.Assemble(wild, $"Pine_{i}", TreeModel.Pine, at, new Vector3(0, trees[i].Yaw, 0)).Transform.LocalScale = new Vector3(1.3f);
+        }
+    }
+
     public SceneObject Road(RoadRun road, SceneObject? parent)
     {
         var obj = Place(new Spot(road.Name, road.Centre, road.Yaw), parent);

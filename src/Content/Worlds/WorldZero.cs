@@ -51,7 +51,7 @@ public static class WorldZero
         foreach (var plan in L.Areas)
         {
             var holder = areas[plan.Within];
-            map.Fence(plan.Wall, holder);
+            map.LockedLand(map.Fence(plan.Wall, holder), plan.Land, plan.Trees);
             map.LandSpot(plan.Pad, holder);
 
             var area = map.Group(plan.Name, active: false);

@@ -23,7 +23,7 @@ public static class WorldZeroLayout
     [
         new("Ground_Base", BaseCentre, new(36, 36), Palette.Plaza),
         new("Ground_NorthWilds", new(-18, 0, 16), new(20, 32), Palette.GrassDark),
-        new("Ground_SouthWilds", new(-18, 0, -71), new(20, 22), Palette.GrassDark),
+        new("Ground_SouthWilds", new(-18, 0, -71), new(20, 22), Palette.Grass),
         new("Ground_Jungle", new(12, 0, 42), new(36, 36), Palette.Jungle),
     ];
 
