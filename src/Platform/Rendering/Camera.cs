@@ -9,7 +9,7 @@ namespace Stockade.Platform.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
-    private float _fieldOfView = 50f;
+    private float _fieldOfView = 40f;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView
