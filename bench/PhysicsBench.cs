@@ -85,7 +85,9 @@ internal sealed class PhysicsBench : IBenchmark
         for (int i = 0; i < 60; i++) h.RunFrame();
         long bytes = Measure.Allocated(() => { for (int i = 0; i < 300; i++) h.RunFrame(); }) / 300;
         output.WriteLine($"allocated per frame, steady state: {bytes} B (target 0) {Measure.Verdict(bytes == 0)}");
-        long moving = Measure.Allocated(() => { for (int i = 0; i < 300; i++) { MoveAgents(); h.RunFrame(); } }) / 300;
+        void Walk() { for (int i = 0; i < 300; i++) { MoveAgents(); h.RunFrame(); } }
+        Walk(); // every agent passes its zones once, so lists and Jitter's pair tables reach their size
+        long moving = Measure.Allocated(Walk) / 300;
         output.WriteLine($"allocated per frame while agents cross triggers: {moving} B");
     }
 

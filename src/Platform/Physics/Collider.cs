@@ -24,7 +24,7 @@ public abstract class Collider : Component
     private int _syncedVersion;
 
     /// <summary>Enable order in the physics world; 0 while the collider is not in it. Orders queries and events.</summary>
-    internal long Sequence;
+    [NonCloned] internal long Sequence;
 
     /// <summary>A trigger reports enter, stay and exit instead of colliding.</summary>
     public bool IsTrigger
