@@ -123,11 +123,6 @@ public partial class menuManager
     public void weapon_1()
     {
         EquipWeapon(1);
-        if (Player is { } p)
-        {
-            p.shotgun = false;
-            p.quadLauncher = false;
-        }
         if (Store.GetFloat(ProgressKeys.Damage) == 1f && Store.GetFloat(ProgressKeys.FireRate) == 0.33f)
         {
             Store.SetFloat(ProgressKeys.Damage, Store.GetFloat(ProgressKeys.PreDataD));
@@ -144,10 +139,7 @@ public partial class menuManager
     {
         if (!TryOwn("weapon_3", 500, WeaponCards[3])) return;
         EquipWeapon(4);
-        if (Player is not { } p) return;
-        p.fireRate = 1f;
-        p.shotgun = true;
-        p.quadLauncher = false;
+        if (Player is { } p) p.fireRate = 1f;
     }
 
     /// <summary>Weapons 2 and 3: bought once, each raising the stored damage and lowering the interval.</summary>
@@ -167,11 +159,6 @@ public partial class menuManager
             if (rate > maxFireRate) Store.SetFloat(ProgressKeys.FireRate, rate - 0.005f);
         }
         EquipWeapon(k);
-        if (Player is { } p)
-        {
-            p.shotgun = false;
-            p.quadLauncher = false;
-        }
         LoadPlayerStats();
     }
 
@@ -197,18 +184,16 @@ public partial class menuManager
         p.damage = Store.GetFloat(ProgressKeys.Damage);
     }
 
-    /// <summary>Stores the choice and shows only weapon k on the hand gun, the preview and the back gun.</summary>
+    /// <summary>
+    /// Stores the choice and shows only weapon k in the hand, on the back and on the preview;
+    /// the player's gun also sets the firing mode (the shotgun's multi-bullet shot or single shots).
+    /// </summary>
     private void EquipWeapon(int k)
     {
         Store.SetInt(ProgressKeys.ChosenWeapon, k - 1);
         SetUseLabels(WeaponCards, k - 1);
-        if (WeaponManager.weaponManagerInstance is { } holder)
-        {
-            MeshVisibility.Show(holder.weapons[0], k == 1);
-            for (int slot = 1; slot <= 3; slot++) holder.weapons[slot].SetActive(slot == k - 1);
-        }
+        if (Player is { } p) WeaponManager.weaponManagerInstance?.ShowWeapon(k - 1, p);
         ShowOneOf(weaponSkin, k, childCount: 3);
-        ShowOneOf(Player?.fakeWeapon, k, childCount: 3);
     }
 
     /// <summary>A holder whose own renderer is item 1 and whose children 0.. are items 2..</summary>
@@ -244,11 +229,7 @@ public partial class menuManager
     {
         Store.SetInt(ProgressKeys.ChosenChopper, k - 1);
         SetUseLabels(ChopperCards, k - 1);
-        if (WeaponManager.weaponManagerInstance is { } holder)
-        {
-            MeshVisibility.Show(holder.axe_sword[0], k == 1);
-            for (int slot = 1; slot < holder.axe_sword.Length; slot++) holder.axe_sword[slot].SetActive(slot == k - 1);
-        }
+        WeaponManager.weaponManagerInstance?.ShowChopper(k - 1);
         if (weaponSkin is not null) ShowOneOf(weaponSkin.Transform.GetChild(4).SceneObject, k, childCount: 2);
         if (Player is { Axe.Length: > 1 } p) ShowOneOf(p.Axe[1], k, childCount: 2, firstChild: 1);
     }
