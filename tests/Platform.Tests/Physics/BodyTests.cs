@@ -169,4 +169,25 @@ public class BodyTests
 
         Assert.Equal(Pile(0), Pile(3));
     }
+
+    [Fact]
+    public void A_copy_of_a_live_body_simulates_on_its_own()
+    {
+        Rigidbody original = null!;
+        var h = TestScenes.Load(s =>
+        {
+            original = Ball(s, "rocket", new Vector3(-2, 3, 0));
+            original.UseGravity = false;
+        });
+        h.RunFrame();
+        var copy = original.Scene.Instantiate(original.SceneObject, new Vector3(2, 3, 0), Quaternion.Identity).GetComponent<Rigidbody>()!;
+
+        Assert.Equal(2, h.Host.Physics.OverlapSphere(new Vector3(0, 3, 0), 2.1f).Length);
+
+        copy.AddImpulse(new Vector3(0, 0, 5));
+        h.RunSeconds(0.5);
+
+        Assert.Equal(new Vector3(-2, 3, 0), original.Transform.Position);
+        Assert.Equal(new Vector3(2, 3, 2.5f), copy.Transform.Position, new VectorTolerance(0.1f)); // less Jitter's light damping
+    }
 }
