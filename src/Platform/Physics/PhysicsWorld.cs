@@ -115,6 +115,7 @@ public sealed class PhysicsWorld
         _triggerDetector.Detect(Jitter.DynamicTree, _triggers, _triggerPairs.Next);
         _triggerPairs.Commit(_callbacks);
         _contactCollector.Collect(Jitter, _shapes, _contactPairs.Next);
+        _contactCollector.CollectKinematic(Jitter.DynamicTree, _bodies, _contactPairs.Next);
         _contactPairs.Commit(_callbacks);
     }
 

@@ -60,6 +60,13 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// A kinematic body normally collides with dynamic bodies only. With this set it also raises
+    /// collision callbacks with the static and kinematic colliders it touches (a fist striking a
+    /// gate); each of its colliders then costs a broad-phase query per step.
+    /// </summary>
+    public bool KinematicContacts { get; set; }
+
     /// <summary>Linear velocity in m/s; zero for a kinematic or disabled body, and setting it then does nothing.</summary>
     public Vector3 Velocity
     {
@@ -118,6 +125,9 @@ public sealed class Rigidbody : Component
     private bool IsSimulated => Body is not null && !_isKinematic;
 
     internal Transform CachedTransform => _transform!;
+
+    /// <summary>The enabled colliders that make up this body.</summary>
+    internal List<Collider> Colliders => _colliders!;
 
     protected override void OnEnable()
     {

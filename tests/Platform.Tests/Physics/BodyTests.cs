@@ -190,4 +190,52 @@ public class BodyTests
         Assert.Equal(new Vector3(-2, 3, 0), original.Transform.Position);
         Assert.Equal(new Vector3(2, 3, 2.5f), copy.Transform.Position, new VectorTolerance(0.1f)); // less Jitter's light damping
     }
+
+    public static TheoryData<string, bool> Strikes => new()
+    {
+        { "fist asking for contacts", true },
+        { "fist not asking", false },
+        { "both kinematic and asking", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Strikes))]
+    public void A_kinematic_body_can_ask_for_collisions_with_static_and_kinematic_colliders(string strike, bool reported)
+    {
+        PhysicsLog gateLog = null!, fistLog = null!;
+        Transform fist = null!;
+        var h = TestScenes.Load(s =>
+        {
+            var gate = s.CreateObject("gate");
+            gate.AddComponent<BoxCollider>().Size = new Vector3(4, 2, 0.5f);
+            if (strike == "both kinematic and asking")
+            {
+                var body = gate.AddComponent<Rigidbody>();
+                body.IsKinematic = body.KinematicContacts = true;
+            }
+            gateLog = gate.AddComponent<PhysicsLog>();
+            var zombie = s.CreateObject("zombie");
+            var bone = zombie.AddComponent<Rigidbody>();
+            bone.IsKinematic = true;
+            bone.KinematicContacts = strike != "fist not asking";
+            fist = s.CreateObject("fist", zombie.Transform).Transform;
+            fist.LocalPosition = new Vector3(0, 0, -1);
+            fist.SceneObject.AddComponent<SphereCollider>().Radius = 0.2f;
+            fistLog = zombie.AddComponent<PhysicsLog>();
+        }, frameTime: 0.02);
+        h.RunFrame();
+        fist.LocalPosition = new Vector3(0, 0, -0.35f); // 0.1 into the gate's face at z −0.25
+        h.RunFrames(2);
+        fist.LocalPosition = new Vector3(0, 0, -1);
+        h.RunFrame();
+
+        string[] expected = reported ? ["2 collision-enter fist", "3 collision-stay fist", "4 collision-exit fist"] : [];
+        Assert.Equal(expected, gateLog.Events);
+        Assert.Equal(expected.Select(e => e.Replace("fist", "gate")), fistLog.Events);
+        if (!reported) return;
+        var contact = Assert.Single(gateLog.Contacts);
+        Assert.Equal(new Vector3(0, 0, -0.2f), contact.Point, Near); // midway between the fist's tip and the face
+        Assert.Equal(new Vector3(0, 0, 1), contact.Normal, Near); // out of the fist, into the gate
+        Assert.Equal(-0.1f, contact.Separation, 2);
+    }
 }
