@@ -36,7 +36,7 @@ internal static class Program
         {
             return DesktopGame.Run(options);
         }
-        catch (Exception e) when (e is UsageException or SettingsException)
+        catch (Exception e) when (e is UsageException or SettingsException or StoreLockedException)
         {
             Console.Error.WriteLine($"stockade: {e.Message}");
             return 2;

@@ -30,13 +30,9 @@ internal static class PrefsCommand
                 _ => throw new UsageException($"prefs needs {Forms}"),
             };
         }
-        catch (UsageException e)
+        catch (Exception e) when (e is UsageException or StoreLockedException)
         {
             return Fail(error, e.Message, 2);
-        }
-        catch (StoreLockedException e)
-        {
-            return Fail(error, $"{e.Message} (close it first)", 2);
         }
         catch (StoreException e)
         {

@@ -19,10 +19,14 @@ internal static class DesktopGame
 
     /// <exception cref="UsageException">bad options (exit code 2)</exception>
     /// <exception cref="SettingsException">a bad settings file (exit code 2)</exception>
+    /// <exception cref="WindowException">no window can be opened (exit code 1)</exception>
     public static int Run(LaunchOptions options)
     {
         var settings = SettingsFile.Load(options.SettingsFile, Environment.GetEnvironmentVariable);
         if (options.Fullscreen is { } fullscreen) settings = settings with { Fullscreen = fullscreen };
+        // Before anything is opened: without a display there is nothing to start.
+        if (!options.Headless && DisplayProbe.Problem() is { } problem)
+            throw new WindowException($"cannot open a window: {problem}; run under a desktop or xvfb-run, or use --headless");
         var dataFolder = DataFolder.Resolve(options.DataDir);
         DataFolder.Create(dataFolder);
 

@@ -25,7 +25,7 @@ internal sealed class GameWindow : IDisposable
         {
             // Some virtual machines refuse a multisampled context but give a plain one.
             if (!settings.Msaa || !TryInit(settings, flags))
-                throw new WindowException("cannot open a window: no display or no OpenGL 3.3 (set DISPLAY, or run with --headless)");
+                throw new WindowException("cannot open a window: OpenGL 3.3 is not available (or use --headless)");
             log.Info("Multisampling is not available; drawing without it.");
         }
         // Esc pauses the game; it must not close the window.

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace Stockade.Desktop.Tests.Window;
 
-/// <summary>Runs the built game as a player would start it, with a fresh data folder.</summary>
+/// <summary>
+/// Runs the built game as a player would start it, with a fresh data folder and no settings
+/// file of the machine's own (the config folder points into the data folder).
+/// </summary>
 internal static class GameProcess
 {
     public static (int ExitCode, string Output) Run(string dataFolder, IDictionary<string, string?>? environment, params string[] args)
@@ -10,6 +13,7 @@ internal static class GameProcess
         var game = Path.Combine(AppContext.BaseDirectory, "stockade.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in new[] { "exec", game, "--data-dir", dataFolder }.Concat(args)) start.ArgumentList.Add(a);
+        start.Environment["XDG_CONFIG_HOME"] = dataFolder;
         foreach (var (k, v) in environment ?? new Dictionary<string, string?>()) start.Environment[k] = v;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -48,6 +48,16 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_folder, "data", "progress.db")), "the store was not created");
     }
 
+    [Fact]
+    public void Without_a_display_a_window_run_stops_at_once_and_points_to_headless()
+    {
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null };
+        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), noDisplay, "--frames", "10");
+        Assert.Equal(1, code);
+        Assert.Contains("stockade: cannot open a window: no display (DISPLAY is not set); run under a desktop or xvfb-run, or use --headless", output);
+        Assert.False(File.Exists(Path.Combine(_folder, "data", "progress.db")), "nothing should be opened before the display is found");
+    }
+
     [Theory]
     [InlineData(2, "--frames", "many")]
     [InlineData(2, "--screenshot", "shot.jpg")]
