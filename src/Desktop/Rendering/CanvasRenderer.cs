@@ -86,19 +86,17 @@ internal sealed class CanvasRenderer(UiFont font)
     {
         if (colour.A == 0 || rect.Width <= 0 || rect.Height <= 0) return;
         var filled = rect with { Width = rect.Width * image.FillAmount };
+        var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        float radius = MathF.Min(rect.Width, rect.Height) / 2;
         switch (SpriteShapes.Of(image.Sprite))
         {
             case SpriteShape.Circle:
                 // A round sprite fills as a pie, clockwise from the top, as radial fills do.
-                var centre = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-                float radius = MathF.Min(rect.Width, rect.Height) / 2;
                 if (image.FillAmount >= 1f) Raylib.DrawCircleV(centre, radius, colour);
                 else Raylib.DrawCircleSector(centre, radius, -90f, -90f + 360f * image.FillAmount, 32, colour);
                 break;
             case SpriteShape.Ring:
-                var c = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-                float outer = MathF.Min(rect.Width, rect.Height) / 2;
-                Raylib.DrawRing(c, outer * 0.86f, outer, 0f, 360f * image.FillAmount, 48, colour);
+                Raylib.DrawRing(centre, radius * 0.86f, radius, -90f, -90f + 360f * image.FillAmount, 48, colour);
                 break;
             case SpriteShape.Rounded:
                 if (filled.Width > 0) Raylib.DrawRectangleRounded(filled, 0.35f, 6, colour);

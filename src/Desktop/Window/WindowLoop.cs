@@ -42,7 +42,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             stats?.BeginFrame();
             HandleWindowKeys();
             _pause.Update(Raylib.IsKeyPressed(KeyboardKey.Escape), window.Focused);
-            if (_overlays.Any(o => o.IsShown && o.CapturesInput)) _input.Release(host);
+            if (OverlayCapturesInput()) _input.Release(host);
             else _input.Feed(host);
             if (!_pause.Paused)
             {
@@ -63,6 +63,13 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             stats?.EndFrame();
             if (last) break;
         }
+    }
+
+    private bool OverlayCapturesInput()
+    {
+        foreach (var overlay in _overlays)
+            if (overlay.IsShown && overlay.CapturesInput) return true;
+        return false;
     }
 
     private void HandleWindowKeys()
