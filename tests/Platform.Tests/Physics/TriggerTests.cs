@@ -52,7 +52,7 @@ public class TriggerTests
         if (bodyLog != moverLog) Assert.Equal(Expected("zone"), bodyLog.Events); // the body's object hears its child colliders
     }
 
-    public static TheoryData<string> Removals => new() { "collider disabled", "object deactivated", "trigger disabled" };
+    public static TheoryData<string> Removals => new() { "collider disabled", "object deactivated", "trigger disabled", "trigger made solid" };
 
     [Theory]
     [MemberData(nameof(Removals))]
@@ -79,7 +79,8 @@ public class TriggerTests
         {
             "collider disabled" => () => ballCollider.Enabled = false,
             "object deactivated" => () => ballCollider.SceneObject.SetActive(false),
-            _ => () => zoneCollider.Enabled = false,
+            "trigger disabled" => () => zoneCollider.Enabled = false,
+            _ => () => zoneCollider.IsTrigger = false,
         };
         remove();
         Assert.Equal(2, zoneLog.Events.Count); // delivered with the next step, not from inside the game's call
@@ -93,7 +94,7 @@ public class TriggerTests
 
         // Back in the world, the overlap starts over.
         ballCollider.SceneObject.SetActive(true);
-        ballCollider.Enabled = zoneCollider.Enabled = true;
+        ballCollider.Enabled = zoneCollider.Enabled = zoneCollider.IsTrigger = true;
         h.RunFrame();
         Assert.Equal("6 trigger-enter ball", zoneLog.Events[^1]);
     }
