@@ -8,6 +8,11 @@ namespace Stockade.Content.Hud;
 /// <summary>The one way the HUD adds rectangles, images, texts and buttons.</summary>
 public static class UiKit
 {
+    /// <summary>Sprite names the window draws as shapes.</summary>
+    public const string RoundedSprite = "rounded";
+    public const string CircleSprite = "circle";
+    public const string RingSprite = "ring";
+
     public static readonly Color PanelColor = new(0.10f, 0.12f, 0.16f, 0.82f);
     public static readonly Color CardColor = new(0.20f, 0.24f, 0.30f, 0.95f);
     public static readonly Color Accent = new(1f, 0.78f, 0.20f, 1f);
@@ -53,7 +58,7 @@ public static class UiKit
     public static SceneObject Panel(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         var o = Rect(parent, name, anchor, position, size);
-        Paint(o, color);
+        Paint(o, color, RoundedSprite);
         return o;
     }
 
@@ -61,7 +66,7 @@ public static class UiKit
     public static SceneObject Decoration(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
     {
         var o = Rect(parent, name, anchor, position, size);
-        Paint(o, color).RaycastTarget = false;
+        Paint(o, color, RoundedSprite).RaycastTarget = false;
         return o;
     }
 

@@ -7,7 +7,7 @@ public static class ContentScenes
 {
     public static void RegisterAll(SceneManager scenes)
     {
-        scenes.Register(WorldZero.SceneName, WorldZero.Build);
+        scenes.Register(WorldZero.SceneName, Wiring.WorldZeroGame.Build);
         scenes.Register(ZombieCrowd.SceneName, ZombieCrowd.BuildScene);
     }
 }

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Stockade.Content.Art;
+using Stockade.Content.Models;
+using Stockade.Game.player;
+using Stockade.Platform.Audio;
+using Stockade.Platform.Effects;
+using Stockade.Platform.Maths;
+using Stockade.Platform.Navigation;
+using Stockade.Platform.Physics;
+using Stockade.Platform.Rendering;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.UI;
+
+namespace Stockade.Content.Wiring;
+
+/// <summary>Gives the character built by the map its movement, gun, axes, effects and projectiles.</summary>
+public static class PlayerWiring
+{
+    private const float ScoreHeight = 2.6f;
+
+    public static PlayerManager Wire(Scene scene, SceneObject player, FloatingJoystick joystick, SceneObject templates)
+    {
+        player.Layer = Layers.Player;
+        var body = player.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var capsule = player.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.45f;
+        capsule.Height = 1.9f;
+        capsule.Center = new Vector3(0, 0.95f, 0);
+        var agent = player.AddComponent<NavAgent>();
+        agent.Radius = 0.45f;
+        player.AddComponent<AudioSource>();
+
+        var movement = player.AddComponent<PlayerTouchMovement>();
+        movement.Joystick = joystick;
+        movement.playerNavMeshAgent = agent;
+
+        var manager = player.AddComponent<PlayerManager>();
+        manager.targetLayer = 1 << Layers.Targets;
+        var gun = SceneSearch.Descendant(player, CharacterModel.Weapon);
+        manager.bulletFirePos = SceneSearch.Descendant(gun, "Muzzle");
+        manager.weapon = gun;
+        manager.fakeWeapon = SceneSearch.Descendant(player, CharacterModel.FakeWeapon);
+        var handAxe = SceneSearch.Descendant(player, CharacterModel.HandAxe);
+        var axeTrigger = handAxe.AddComponent<BoxCollider>();
+        axeTrigger.IsTrigger = true;
+        axeTrigger.Size = new Vector3(0.3f, 0.5f, 0.4f);
+        axeTrigger.Center = new Vector3(0, 0.6f, 0.1f);
+        axeTrigger.Enabled = false;
+        manager.Axe = [SceneSearch.Descendant(player, CharacterModel.BackAxe), handAxe];
+        for (int i = 0; i < 4; i++)
+            manager.rocketFirePos[i] = ModelBuilder.Group(player, "RocketPoint_" + i, new(-0.45f + 0.3f * i, 2.1f, 0.3f));
+
+        var weapons = gun.AddComponent<WeaponManager>();
+        weapons.NotNPC = true;
+        weapons.weapons = [gun, gun.Transform.GetChild(0).SceneObject, gun.Transform.GetChild(1).SceneObject, gun.Transform.GetChild(2).SceneObject, gun.Transform.GetChild(3).SceneObject];
+        weapons.axe_sword = [handAxe, handAxe.Transform.GetChild(1).SceneObject, handAxe.Transform.GetChild(2).SceneObject];
+        weapons.gunFireEffect = MuzzleFlash(manager.bulletFirePos);
+
+        var effects = scene.CreateObject("PlayerEffects");
+        manager.score = new ParticleEffect[5];
+        for (int i = 0; i < manager.score.Length; i++) manager.score[i] = PlusOne(effects, i);
+        var explosion = effects.CreateChild("Explosion");
+        manager.explosion = Explosion(explosion);
+        explosion.SetActive(false);
+        manager.Sfxs = [GameClips.Shot(), GameClips.Shotgun(), GameClips.Chop(), GameClips.Rockets()];
+        manager.bullet = Bullet(templates);
+        manager.rocket = Rocket(templates);
+        manager.coin = PickupTemplates.Coin(templates);
+        manager.wood = PickupTemplates.Wood(templates);
+        return manager;
+    }
+
+    private static ParticleEffect MuzzleFlash(SceneObject muzzle)
+    {
+        var fx = muzzle.CreateChild("MuzzleFlash").AddComponent<ParticleEffect>();
+        fx.Duration = 0.08f;
+        fx.StartLifetime = new ValueRange(0.06f, 0.1f);
+        fx.StartSpeed = new ValueRange(1f, 3f);
+        fx.StartSize = new ValueRange(0.12f, 0.22f);
+        fx.StartColor = new Color(1f, 0.85f, 0.3f, 1f);
+        fx.RateOverTime = 0;
+        fx.ShapeAngle = 20;
+        fx.ShapeRadius = 0.02f;
+        fx.Bursts = [new ParticleBurst(0, 6)];
+        return fx;
+    }
+
+    private static ParticleEffect PlusOne(SceneObject parent, int index)
+    {
+        var o = parent.CreateChild("PlusOne_" + index);
+        o.Transform.Position = new Vector3(0, ScoreHeight, 0);
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.Duration = 0.5f;
+        fx.StartLifetime = new ValueRange(0.5f, 0.7f);
+        fx.StartSpeed = new ValueRange(1.5f, 2.5f);
+        fx.StartSize = new ValueRange(0.15f, 0.25f);
+        fx.StartColor = Palette.Gold;
+        fx.GravityModifier = -0.2f;
+        fx.Shape = EmitterShape.Point;
+        fx.RateOverTime = 0;
+        fx.Bursts = [new ParticleBurst(0, 8)];
+        return fx;
+    }
+
+    private static ParticleEffect Explosion(SceneObject o)
+    {
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.Duration = 0.6f;
+        fx.StartLifetime = new ValueRange(0.4f, 0.8f);
+        fx.StartSpeed = new ValueRange(3f, 7f);
+        fx.StartSize = new ValueRange(0.3f, 0.7f);
+        fx.StartColor = new Color(1f, 0.55f, 0.15f, 1f);
+        fx.Shape = EmitterShape.Sphere;
+        fx.ShapeRadius = 0.5f;
+        fx.RateOverTime = 0;
+        fx.Bursts = [new ParticleBurst(0, 40)];
+        return fx;
+    }
+
+    /// <summary>A pooled bullet: a small glowing sphere with a trail and a spark child, stored inactive.</summary>
+    private static SceneObject Bullet(SceneObject templates)
+    {
+        var bullet = templates.CreateChild("Bullet");
+        bullet.Layer = Layers.Projectiles;
+        ModelBuilder.Paint(bullet, Shape.Sphere, new(0.16f, 0.16f, 0.16f), new Color(1f, 0.9f, 0.4f, 1f));
+        bullet.AddComponent<SphereCollider>().Radius = 0.12f;
+        var body = bullet.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Mass = 0.05f;
+        var trail = bullet.AddComponent<ParticleEffect>();
+        trail.Looping = true;
+        trail.RateOverTime = 40;
+        trail.StartLifetime = new ValueRange(0.1f, 0.15f);
+        trail.StartSize = new ValueRange(0.08f, 0.12f);
+        trail.StartColor = new Color(1f, 0.8f, 0.3f, 0.8f);
+        trail.PlayOnAwake = true;
+        trail.StartSpeed = 0;
+        trail.SimulationSpace = SimulationSpace.World;
+        bullet.CreateChild("Spark").AddComponent<ParticleEffect>();
+        bullet.AddComponent<bulletManager>();
+        bullet.SetActive(false);
+        return bullet;
+    }
+
+    private static SceneObject Rocket(SceneObject templates)
+    {
+        var rocketObject = templates.CreateChild("Rocket");
+        rocketObject.Layer = Layers.Projectiles;
+        ModelBuilder.Paint(rocketObject, Shape.Capsule, new(0.14f, 0.5f, 0.14f), Palette.Olive);
+        rocketObject.AddComponent<SphereCollider>().Radius = 0.18f;
+        var body = rocketObject.AddComponent<Rigidbody>();
+        body.UseGravity = false;
+        body.Mass = 0.2f;
+        rocketObject.AddComponent<rocket>();
+        rocketObject.SetActive(false);
+        return rocketObject;
+    }
+}

@@ -1,0 +1,35 @@
+using Stockade.Platform.Scenes;
+
+namespace Stockade.Content.Wiring;
+
+/// <summary>Finds the named parts the model builders made, active or not.</summary>
+public static class SceneSearch
+{
+    public static SceneObject Descendant(SceneObject root, string name) =>
+        TryDescendant(root, name) ?? throw new InvalidOperationException($"'{root.Name}' has no part named '{name}'");
+
+    public static SceneObject? TryDescendant(SceneObject root, string name)
+    {
+        foreach (var child in root.Transform.Children)
+        {
+            if (child.SceneObject.Name == name) return child.SceneObject;
+            var found = TryDescendant(child.SceneObject, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every object of the scene with this tag, hidden ones too, in hierarchy order.</summary>
+    public static List<SceneObject> Tagged(Scene scene, string tag)
+    {
+        var found = new List<SceneObject>();
+        foreach (var root in scene.Roots) Collect(root, tag, found);
+        return found;
+    }
+
+    private static void Collect(SceneObject o, string tag, List<SceneObject> into)
+    {
+        if (o.Tag == tag) into.Add(o);
+        foreach (var child in o.Transform.Children) Collect(child.SceneObject, tag, into);
+    }
+}

@@ -1,0 +1,33 @@
+using Stockade.Content.Hud;
+using Stockade.Content.Worlds;
+using Stockade.Game.game;
+using Stockade.Platform.Audio;
+using Stockade.Platform.Scenes;
+
+namespace Stockade.Content.Wiring;
+
+/// <summary>
+/// World_0 with its game: the game manager (first in the hierarchy, so its start-up writes
+/// the first-start values before anything reads them), the map, the HUD and the player.
+/// </summary>
+public static class WorldZeroGame
+{
+    public static void Build(Scene scene)
+    {
+        var managerObject = scene.CreateObject("GameManager");
+        managerObject.AddComponent<AudioSource>();
+        var manager = managerObject.AddComponent<menuManager>();
+        manager.sound_Clips = [GameClips.ClickAndPay(), GameClips.Fanfare(), GameClips.Horse()];
+
+        WorldZero.Build(scene);
+        var templates = scene.CreateObject("Templates");
+        templates.SetActive(false);
+
+        var hud = WorldHud.Build(scene, manager);
+        var joystick = JoystickHud.Build(hud);
+        manager.horse = scene.Find("Horse");
+        var player = scene.Find("Player") ?? throw new InvalidOperationException("World_0 has no Player");
+        PlayerWiring.Wire(scene, player, joystick, templates);
+        manager.UIElements[18].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.StartTheGame);
+    }
+}

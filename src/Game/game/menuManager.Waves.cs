@@ -1,0 +1,175 @@
+using System.Collections;
+using System.Globalization;
+using Stockade.Game.player;
+using Stockade.Game.world;
+using Stockade.Platform.Effects;
+using Stockade.Platform.Services.Analytics;
+using Stockade.Platform.Time;
+using Stockade.Platform.Tweens;
+using Stockade.Platform.UI;
+
+namespace Stockade.Game.game;
+
+/// <summary>The wave cycle: Defence starts a wave, the last kill ends it and the build phase returns.</summary>
+public partial class menuManager
+{
+    /// <summary>Zombies per spawner and their base health, by "level".</summary>
+    internal static (int Zombies, float Health) WaveBand(int level) => level switch
+    {
+        <= 0 => (8, 3f),
+        <= 4 => (12, 3f),
+        <= 9 => (14, 3f),
+        <= 14 => (16, 4f),
+        _ => (20, 5f),
+    };
+
+    private Button DefenceButton => UIElements[1].GetComponent<Button>()!;
+    private RectTransform DefenceRect => UIElements[1].GetComponent<RectTransform>()!;
+    private Image ProgressFill => UIElements[6].Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<Image>()!;
+
+    private string LevelName => "level" + Number(Store.GetInt(ProgressKeys.LevelLabel));
+
+    /// <summary>Starts a wave from every active spawner.</summary>
+    public void Defence()
+    {
+        FindGatesAndHubs();
+        UIElements[5].SetActive(false);
+        UIElements[13].SetActive(false);
+        PlayClip(0);
+        (numberOfZombies, healthOfZombie) = WaveBand(Store.GetInt(ProgressKeys.Level));
+        ProgressbarValue = ZombiesHub.Length switch
+        {
+            3 => 1f / (3 * numberOfZombies),
+            2 => 1f / (2 * numberOfZombies),
+            1 => 1f / numberOfZombies,
+            _ => ProgressbarValue,
+        };
+        var player = PlayerManager.playerManagerInstance;
+        if (player is not null)
+        {
+            player.radius = 20;
+            player.AttackToZombies = true;
+        }
+        DefenceRect.TweenAnchorPosX(700, 0.5f).SetEase(Ease.InBack);
+        StartSpawners();
+        UIElements[6].SetActive(true);
+        ProgressbarTarget = 0;
+        ProgressFill.TweenFillAmount(0, 2f).SetEase(Ease.OutQuart);
+        if (player?.healthBar is { } bar)
+        {
+            var frame = bar.Transform.Parent?.SceneObject;
+            if (frame is { ActiveSelf: false }) frame.SetActive(true);
+            if (bar.GetComponent<Image>() is { } fill) fill.FillAmount = 1;
+        }
+        foreach (var gate in gatesList) gate.Transform.GetChild(4).SceneObject.SetActive(false);
+        UIElements[9].SetActive(false);
+        Host.Analytics.Progression(ProgressionStatus.Start, LevelName);
+    }
+
+    /// <summary>Starts the spawning routine of every active spawner, owned by the game manager.</summary>
+    partial void StartSpawners();
+
+    /// <summary>Adds one kill's step to the progress bar; the bar never shows more than full.</summary>
+    public void AdvanceProgressBar()
+    {
+        ProgressbarTarget = MathF.Min(1f, ProgressbarTarget + ProgressbarValue);
+        ProgressFill.TweenFillAmount(ProgressbarTarget, 1f).SetEase(Ease.OutQuad);
+    }
+
+    /// <summary>Called by each dying zombie; only the call that finds the wave over ends it.</summary>
+    public void ShowDefenceButton()
+    {
+        var player = PlayerManager.playerManagerInstance;
+        if (player is null || player.died || player.ListOfAllZombies.Count != 0 || !player.AttackToZombies) return;
+        player.AttackToZombies = false;
+
+        foreach (var gate in gatesList)
+            if (gate.ActiveInHierarchy && gate.GetComponent<Platform.Physics.Collider>() is { } c) c.Enabled = true;
+        UIElements[5].SetActive(true);
+        UIElements[13].SetActive(true);
+        victoryParticle?.Play();
+        Host.Analytics.Progression(ProgressionStatus.Complete, LevelName);
+        PlayClip(1);
+        if (levelComplete is not null)
+        {
+            levelComplete.Content = "关卡" + Number(Store.GetInt(ProgressKeys.LevelLabel));
+            levelComplete.SceneObject.SetActive(true);
+        }
+        if (LevelCompleteCoins is not null) LevelCompleteCoins.Content = Number(Store.GetInt(ProgressKeys.Coin));
+        LevelCompletePanel?.SetActive(true);
+        if (Store.GetInt(ProgressKeys.LevelLabel) > 2) MakeHorseAvailable();
+
+        Store.SetInt(ProgressKeys.Level, Store.GetInt(ProgressKeys.Level) + 1);
+        Store.SetInt(ProgressKeys.LevelLabel, Store.GetInt(ProgressKeys.LevelLabel) + 1);
+        int level = Store.GetInt(ProgressKeys.Level);
+        int label = Store.GetInt(ProgressKeys.LevelLabel);
+        if (level < 9)
+        {
+            DefenceRect.TweenAnchorPosX(10, 1f).SetEase(Ease.OutBack);
+        }
+        else
+        {
+            var next = UIElements[16];
+            next.GetComponent<RectTransform>()!.TweenAnchorPosX(-115, 1f).SetEase(Ease.OutBack);
+            next.Transform.TweenScale(1.15f, 0.5f).SetEase(Ease.InOutQuad).SetLoops(1000, LoopType.Yoyo);
+        }
+        SetProgressLabels(label);
+        SetText(LevelUi[7], "关卡" + Number(label));
+        StartRoutine(HideProgressBar());
+        if (player.healthBar?.Transform.Parent?.SceneObject is { } frame) frame.SetActive(false);
+        ActivateDefenceByLevel(label);
+    }
+
+    /// <summary>When the Defence button becomes usable again after a wave, by the new level shown.</summary>
+    private void ActivateDefenceByLevel(int label)
+    {
+        if (label == 2) return; // the first-land guide leads on
+        if (label >= 6 && label % 2 == 0) Invoke(nameof(ActiveDefenseBtn), 2f);
+        else ActiveDefenseBtn();
+    }
+
+    /// <summary>Makes the Defence button usable.</summary>
+    public void ActiveDefenseBtn() => DefenceButton.Interactable = true;
+
+    /// <summary>Hides the progress bar, then offers repairs for damaged gates.</summary>
+    public IEnumerator HideProgressBar()
+    {
+        yield return new WaitForSecondsRealtime(0.5f);
+        UIElements[6].SetActive(false);
+        yield return new WaitForSecondsRealtime(1f);
+        if (Store.GetInt(ProgressKeys.Level) > 8) yield break;
+        foreach (var gate in gatesList)
+        {
+            if (!gate.ActiveInHierarchy || gate.GetComponent<gateManager>() is not { health: <= 10 }) continue;
+            UIElements[9].SetActive(true);
+            gate.Transform.GetChild(4).SceneObject.SetActive(true);
+        }
+    }
+
+    /// <summary>Repairs every damaged gate for 2 gems; with fewer the button shakes.</summary>
+    public void RepairGates()
+    {
+        var button = UIElements[9].GetComponent<RectTransform>()!;
+        if (Store.GetInt(ProgressKeys.Gem) < 2)
+        {
+            button.TweenShakeAnchorPos(0.5f, 10, 35, 90, false, true).SetEase(Ease.Flash);
+            return;
+        }
+        foreach (var gate in gatesList)
+        {
+            if (!gate.ActiveInHierarchy || gate.GetComponent<gateManager>() is not { health: <= 10 } g) continue;
+            for (int i = 0; i < 3; i++) g.RestoreWoods();
+            gate.Transform.GetChild(4).SceneObject.SetActive(false);
+        }
+        UIElements[9].SetActive(false);
+        WriteCurrency(ProgressKeys.Gem, Store.GetInt(ProgressKeys.Gem) - 2);
+        PlayClip(0);
+    }
+
+    /// <summary>A one-shot of the manager's own clips (0 click and pay, 1 fanfare, 2 horse).</summary>
+    public void PlayClip(int slot)
+    {
+        if (AudiosSourceComponent is null || slot >= sound_Clips.Length) return;
+        AudiosSourceComponent.PlayOneShot(sound_Clips[slot]);
+    }
+}
