@@ -21,7 +21,7 @@ internal sealed class StoreLock : IDisposable
         }
         catch (IOException e) when (HeldElsewhere(e))
         {
-            throw new StoreLockedException($"another Stockade is already using the saved progress in {folder}");
+            throw new StoreLockedException($"another Stockade is already using the saved progress in {folder} (close it first)");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -15,7 +15,7 @@ public sealed class StoreLockTests : IDisposable
         first.SetInt("Coin", 4);
 
         var e = Assert.Throws<StoreLockedException>(() => SqliteStore.Open(_folder.Path));
-        Assert.Equal($"another Stockade is already using the saved progress in {_folder.Path}", e.Message);
+        Assert.Equal($"another Stockade is already using the saved progress in {_folder.Path} (close it first)", e.Message);
         // Reading beside the running game is safe with the WAL and needs no lock.
         Assert.Equal(4, StoreFile.ReadEntries(_folder.Path).Single().Value.Int);
 
