@@ -1,0 +1,140 @@
+using System.Collections;
+using System.Numerics;
+using Stockade.Game.game;
+using Stockade.Game.player;
+using Stockade.Platform.Physics;
+using Stockade.Platform.Rendering;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.Time;
+using Stockade.Platform.Tweens;
+
+namespace Stockade.Game.world;
+
+/// <summary>
+/// A pickup: wood, a coin or a gem. Once shown it settles for about a second, then flies to the
+/// character whenever it comes within its radius; touching the character adds one to the
+/// matching counter. Until the first tower stands, a pickup made with 40 wood in hand plays the
+/// cut-scene that shows the tower spot.
+/// </summary>
+public sealed class woodActive : Component
+{
+    public const string PlayerTag = "Player";
+    private const float WoodRadius = 5f;
+    private const float LootRadius = 40f;
+    private const float HomingHeight = 2f;
+    private const float HomingTime = 1f;
+    private const int TowerGuideWood = 40;
+    private const float TowerGuideDelay = 2f;
+    private const int TowerGuideCamera = 3;
+
+    public Ease easeEffect = Ease.OutQuad;
+
+    /// <summary>Homing is on. Never cleared: a piece shown again homes while it settles anew.</summary>
+    public bool Active;
+    public float disatnceFromPlayer;
+    public mateial WichMaterial;
+
+    private readonly List<Collider> _nearby = new();
+    [NonCloned] private Tween _homing;
+
+    private static menuManager Manager => menuManager.menuManagerInstance
+        ?? throw new InvalidOperationException("a pickup needs the game manager of its scene");
+
+    private static PlayerTouchMovement Movement => PlayerTouchMovement.playerTouchMovementCls
+        ?? throw new InvalidOperationException("the tower guide needs the player's movement component");
+
+    protected override void OnEnable() => StartRoutine(FindPlayer());
+
+    /// <summary>Lets the piece come to rest before it may fly; coins and gems drop and bounce first.</summary>
+    public IEnumerator FindPlayer()
+    {
+        if (WichMaterial == mateial.wood)
+        {
+            disatnceFromPlayer = WoodRadius;
+            yield return new WaitForSecondsRealtime(1f);
+        }
+        else
+        {
+            var body = GetComponent<Rigidbody>();
+            if (body is not null) body.IsKinematic = false;
+            // Loot leaves the zombie that carried it, so it stays where it fell.
+            Transform.SetParent(null, worldPositionStays: true);
+            disatnceFromPlayer = LootRadius;
+            yield return new WaitForSecondsRealtime(Host.Random.Range(1f, 1.5f));
+            if (body is not null) body.IsKinematic = true;
+        }
+        Active = true;
+    }
+
+    protected override void Update()
+    {
+        if (!Active) return;
+        Host.Physics.OverlapSphere(Transform.Position, disatnceFromPlayer, _nearby);
+        foreach (var collider in _nearby)
+        {
+            if (!collider.SceneObject.CompareTag(PlayerTag)) continue;
+            // Each frame aims a fresh one-second move at where the character is now; only the
+            // newest move would show, so the older one goes.
+            _homing.Kill();
+            var target = collider.SceneObject.Transform.Position + new Vector3(0, HomingHeight, 0);
+            _homing = Transform.TweenMove(target, HomingTime).SetEase(easeEffect);
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.SceneObject.CompareTag(PlayerTag)) return;
+        var store = Host.Store;
+        var at = Transform.Position;
+        (PlayerManager.playerManagerInstance ?? throw new InvalidOperationException("a pickup needs the player"))
+            .ShowScoresPlusOne(at.X, at.Z);
+        string key = CounterKey(WichMaterial);
+        Manager.WriteCurrency(key, store.GetInt(key) + 1);
+
+        // The delayed call outlives the hiding below: delayed calls run on hidden objects.
+        if (store.GetInt(ProgressKeys.WoodCollectMission) == 0 && store.GetInt(ProgressKeys.Wood) >= TowerGuideWood)
+            Invoke(nameof(DirectToTowerDefense), TowerGuideDelay);
+
+        _homing.Kill();
+        // The throw and the endless spin of a tree's piece carry the piece as their id.
+        Host.Tweens.Kill(SceneObject);
+        SceneObject.SetActive(false);
+    }
+
+    /// <summary>First half of the tower guide: freezes the player and blinks the tower spot through its guide camera.</summary>
+    public void DirectToTowerDefense()
+    {
+        var movement = Movement;
+        movement.pause = true;
+        movement.playerAnimator.SetFloat("moveX", 0f);
+        movement.playerAnimator.SetFloat("moveY", 0f);
+        var manager = Manager;
+        manager.GCam[TowerGuideCamera].SetActive(true);
+        var frame = TowerFrame(manager);
+        frame.SceneObject.SetActive(true);
+        frame.TweenFade(0f, 0.3f).SetDelay(1f).SetLoops(6, LoopType.Yoyo).SetEase(Ease.InOutSine)
+            .OnComplete(CutSceneToFollowCam);
+    }
+
+    /// <summary>Second half: the frame stays lit, the guide camera hands the view back and the player moves again.</summary>
+    public void CutSceneToFollowCam()
+    {
+        var manager = Manager;
+        TowerFrame(manager).TweenFade(1f, 0.1f).SetEase(Ease.Flash);
+        manager.GCam[TowerGuideCamera].SetActive(false);
+        Movement.PlayTheGame();
+    }
+
+    private static string CounterKey(mateial material) => material switch
+    {
+        mateial.wood => ProgressKeys.Wood,
+        mateial.coin => ProgressKeys.Coin,
+        mateial.gem => ProgressKeys.Gem,
+        _ => throw new ArgumentOutOfRangeException(nameof(material), material, "not a pickup material"),
+    };
+
+    /// <summary>The sprite that marks the first tower spot: the frame object's mesh.</summary>
+    private static MeshRenderer TowerFrame(menuManager manager) =>
+        manager.TowerDefenseFrame?.GetComponent<MeshRenderer>()
+        ?? throw new InvalidOperationException("the tower guide needs TowerDefenseFrame with a mesh renderer");
+}
