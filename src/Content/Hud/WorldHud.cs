@@ -145,7 +145,7 @@ public static class WorldHud
 
     private static SceneObject StartMenu(SceneObject canvas, out SceneObject[] levelUi)
     {
-        var menu = Rect(canvas, "StartMenu", TopCenter, new(0, -150), new(760, 200));
+        var menu = Rect(canvas, "StartMenu", TopCenter, new(0, -90), new(760, 170));
         var markers = Decoration(menu, "LevelMarkers", TopCenter, Vector2.Zero, new(LevelsPerWorld * 70 + 20, 80), PanelColor);
         for (int i = 0; i < LevelsPerWorld; i++)
         {
