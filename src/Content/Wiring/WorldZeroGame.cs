@@ -25,7 +25,9 @@ public static class WorldZeroGame
 
         var hud = WorldHud.Build(scene, manager);
         var joystick = JoystickHud.Build(hud);
-        manager.horse = scene.Find("Horse");
+        manager.horse = scene.Find("Horse") ?? throw new InvalidOperationException("World_0 has no Horse");
+        HorseWiring.Wire(manager.horse);
+        GateWiring.Wire(scene);
         var player = scene.Find("Player") ?? throw new InvalidOperationException("World_0 has no Player");
         PlayerWiring.Wire(scene, player, joystick, templates);
         manager.UIElements[18].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.StartTheGame);

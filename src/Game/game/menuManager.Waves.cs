@@ -14,7 +14,7 @@ namespace Stockade.Game.game;
 public partial class menuManager
 {
     /// <summary>Zombies per spawner and their base health, by "level".</summary>
-    internal static (int Zombies, float Health) WaveBand(int level) => level switch
+    public static (int Zombies, float Health) WaveBand(int level) => level switch
     {
         <= 0 => (8, 3f),
         <= 4 => (12, 3f),

@@ -1,0 +1,112 @@
+using Stockade.Game.game;
+using Stockade.Game.player;
+using Stockade.Game.Tests.worlds;
+using Stockade.Platform.Storage;
+using Stockade.Platform.UI;
+
+namespace Stockade.Game.Tests.game;
+
+public class WaveFlowTests
+{
+    [Theory]
+    [InlineData(0, 8, 3f)]
+    [InlineData(1, 12, 3f)]
+    [InlineData(4, 12, 3f)]
+    [InlineData(5, 14, 3f)]
+    [InlineData(9, 14, 3f)]
+    [InlineData(10, 16, 4f)]
+    [InlineData(14, 16, 4f)]
+    [InlineData(15, 20, 5f)]
+    [InlineData(40, 20, 5f)]
+    public void The_wave_band_follows_the_level(int level, int zombies, float health) =>
+        Assert.Equal((zombies, health), menuManager.WaveBand(level));
+
+    private static (Platform.Hosting.HeadlessHost H, menuManager M, PlayerManager P, MemoryStore Store) Started(Action<MemoryStore>? setup = null)
+    {
+        var store = new MemoryStore();
+        setup?.Invoke(store);
+        var h = WorldZeroTests.Load(store);
+        h.RunFrames(10);
+        var m = menuManager.menuManagerInstance!;
+        m.StartTheGame();
+        return (h, m, PlayerManager.playerManagerInstance!, store);
+    }
+
+    [Fact]
+    public void Defence_starts_a_wave_and_the_step_follows_the_number_of_spawners()
+    {
+        var (h, m, p, _) = Started();
+        m.Defence();
+        Assert.True(p.AttackToZombies);
+        Assert.Equal(20f, p.radius);
+        Assert.Equal((8, 3f), (m.numberOfZombies, m.healthOfZombie));
+        Assert.Equal(m.ZombiesHub.Length switch { 3 => 1f / 24, 2 => 1f / 16, 1 => 1f / 8, _ => 0f }, m.ProgressbarValue);
+        Assert.True(m.UIElements[6].ActiveSelf);
+        Assert.False(m.UIElements[5].ActiveSelf);
+        Assert.Contains(h.Host.Analytics.Sent, e => e.Name == "level1" && e.Status == Platform.Services.Analytics.ProgressionStatus.Start);
+    }
+
+    [Fact]
+    public void A_cleared_wave_while_the_player_is_dead_does_nothing()
+    {
+        var (_, m, p, store) = Started();
+        m.Defence();
+        p.died = true;
+        m.ShowDefenceButton();
+        Assert.True(p.AttackToZombies);
+        Assert.Equal(1, store.GetInt("level_label"));
+    }
+
+    [Fact]
+    public void Clearing_a_wave_counts_the_level_once_even_when_several_zombies_report()
+    {
+        var (h, m, p, store) = Started();
+        m.Defence();
+        m.ShowDefenceButton();
+        m.ShowDefenceButton();
+        Assert.False(p.AttackToZombies);
+        Assert.Equal((1, 2), (store.GetInt("level"), store.GetInt("level_label")));
+        Assert.True(m.LevelCompletePanel!.ActiveSelf);
+        Assert.Equal("关卡1", m.levelComplete!.Content);
+        h.RunSeconds(2);
+        Assert.False(m.UIElements[6].ActiveSelf); // the progress bar hides
+        Assert.Equal(2, h.Host.Analytics.Sent.Count);
+    }
+
+    [Fact]
+    public void The_wave_that_takes_level_from_8_to_9_shows_the_next_world_button()
+    {
+        var (h, m, _, store) = Started(s =>
+        {
+            s.SetInt("FirstStart", 1);
+            s.SetInt("level", 8);
+            s.SetInt("level_label", 9);
+        });
+        m.Defence();
+        m.ShowDefenceButton();
+        h.RunSeconds(1.5);
+        Assert.Equal(9, store.GetInt("level"));
+        Assert.Equal(-115f, m.UIElements[16].GetComponent<RectTransform>()!.AnchoredPosition.X, 1);
+        Assert.Equal(700f, m.UIElements[1].GetComponent<RectTransform>()!.AnchoredPosition.X, 1);
+    }
+
+    [Theory]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 0, true)]
+    public void Repairing_gates_costs_two_gems(int gems, int left, bool repaired)
+    {
+        var (_, m, _, store) = Started(s =>
+        {
+            s.SetInt("FirstStart", 1);
+            s.SetInt("Gem", gems);
+        });
+        m.FindGatesAndHubs();
+        var gate = m.gatesList[0].GetComponent<Stockade.Game.world.gateManager>()!;
+        gate.health = 4;
+        m.UIElements[9].SetActive(true);
+        m.RepairGates();
+        Assert.Equal(left, store.GetInt("Gem"));
+        Assert.Equal(!repaired, m.UIElements[9].ActiveSelf);
+        Assert.Equal(repaired, gate.health > 10);
+    }
+}
