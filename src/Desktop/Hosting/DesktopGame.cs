@@ -40,6 +40,7 @@ internal static class DesktopGame
         {
             Seed = options.Seed ?? 1,
             Store = store,
+            DataFolder = dataFolder,
             StrictErrors = false,
             ScreenSize = new(settings.Width, settings.Height),
             AudioBackend = audio,
