@@ -74,7 +74,5 @@ public static class Palette
     public static readonly Color ZoneBody = Hex(0x3AA6FF, 0.35f);
     public static readonly Color ZoneRevive = Hex(0x67E07A, 0.35f);
     public static readonly Color ZoneDoor = Hex(0xFFE14A, 0.35f);
-    public static readonly Color PadWood = Hex(0xE9C27A, 0.85f);
-    public static readonly Color PadCoin = Hex(0xF5D24A, 0.85f);
     public static readonly Color PortalGlow = Hex(0x8A3CD6, 0.6f);
 }

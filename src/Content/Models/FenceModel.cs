@@ -35,7 +35,7 @@ public static class FenceModel
     }
 
     /// <summary>A thick sharpened post (also the gateposts either side of a gate).</summary>
-    public static void Post(SceneObject parent, int index, float x, float height = Height + 0.3f)
+    private static void Post(SceneObject parent, int index, float x, float height = Height + 0.3f)
     {
         var post = ModelBuilder.Add(parent, new Part($"Post_{index}", Shape.Cylinder, new(0.5f, height, 0.5f), Palette.Trunk, new(x, height / 2, 0)));
         ModelBuilder.Add(post, new Part("Tip", Shape.Cone, new(0.5f, 0.5f, 0.5f), Palette.WoodLight, new(0, height / 2 + 0.25f, 0)));

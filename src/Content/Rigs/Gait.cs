@@ -2,13 +2,13 @@ namespace Stockade.Content.Rigs;
 
 /// <summary>
 /// The stride clock of a walking model: the phase runs faster the quicker it moves, and the
-/// walk amount eases in and out so starts and stops do not snap.
+/// walk amount eases in and out so starts and stops do not snap. A value type, so a cloned
+/// rig gets its own clock.
 /// </summary>
 public struct Gait
 {
     private readonly float _slowStrides;
     private readonly float _fastStrides;
-
 
     /// <param name="slowStrides">Strides per second when barely moving.</param>
     /// <param name="fastStrides">Strides per second at full speed.</param>
