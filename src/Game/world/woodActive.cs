@@ -18,7 +18,7 @@ namespace Stockade.Game.world;
 /// </summary>
 public sealed class woodActive : Component
 {
-    public const string PlayerTag = "Player";
+    private const string PlayerTag = "Player";
     private const float WoodRadius = 5f;
     private const float LootRadius = 40f;
     private const float HomingHeight = 2f;
