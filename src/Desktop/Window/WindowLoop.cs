@@ -25,6 +25,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
     private readonly PauseController _pause = new();
     private readonly RealFrameClock _clock = new();
     private readonly List<IScreenOverlay> _overlays = new();
+    private readonly KeyPresses _keys = new();
 
     /// <summary>Runs until the window closes, the player quits, the process is stopped or <paramref name="frames"/> are drawn.</summary>
     public void Run(long? frames, string? screenshot, FrameStats? stats)
@@ -40,8 +41,9 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
         for (long n = 1; !window.CloseRequested && !menu.QuitChosen && !stop.Requested; n++)
         {
             stats?.BeginFrame();
+            _keys.Read();
             HandleWindowKeys();
-            _pause.Update(Raylib.IsKeyPressed(KeyboardKey.Escape), window.Focused);
+            _pause.Update(_keys.WasPressed(KeyboardKey.Escape), window.Focused);
             if (OverlayCapturesInput()) _input.Release(host);
             else _input.Feed(host);
             if (!_pause.Paused)
@@ -75,7 +77,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
     private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) window.ToggleFullscreen();
+        if (_keys.WasPressed(KeyboardKey.F11) || (alt && _keys.WasPressed(KeyboardKey.Enter))) window.ToggleFullscreen();
         host.Input.SetScreenSize(window.Width, window.Height);
     }
 }
