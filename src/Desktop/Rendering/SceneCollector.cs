@@ -42,6 +42,9 @@ internal sealed class SceneCollector
         Transparent.Sort(_farFirst);
     }
 
+    /// <summary>Moves the drawn view by <paramref name="offset"/> (camera shake); the scene is untouched.</summary>
+    public void OffsetView(Vector3 offset) => View = View with { Position = View.Position + offset };
+
     private void VisitRoots(Scene scene)
     {
         var roots = scene.Roots;

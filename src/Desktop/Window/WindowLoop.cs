@@ -26,6 +26,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
     private readonly RealFrameClock _clock = new();
     private readonly List<IScreenOverlay> _overlays = new();
     private readonly KeyPresses _keys = new();
+    private readonly CameraShake _shake = new();
 
     /// <summary>Runs until the window closes, the player quits, the process is stopped or <paramref name="frames"/> are drawn.</summary>
     public void Run(long? frames, string? screenshot, FrameStats? stats)
@@ -37,6 +38,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
         _pause.WentPaused += () => _input.Release(host);
         // The paused time must not arrive as one long frame.
         _pause.Resumed += _clock.Resync;
+        host.Device.Vibrated += ms => _shake.Start(host.Clock.RealTime, ms);
 
         for (long n = 1; !window.CloseRequested && !menu.QuitChosen && !stop.Requested; n++)
         {
@@ -55,6 +57,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Backdrop);
             _scene.Collect(host.Scenes);
+            _scene.OffsetView(_shake.Offset(host.Clock.RealTime));
             world.Draw(_scene, host.Effects, window.Width / (float)Math.Max(1, window.Height));
             _canvas.Draw(host, _scene);
             foreach (var overlay in _overlays)
