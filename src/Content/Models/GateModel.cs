@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockade.Content.Art;
+using Stockade.Content.Rigs;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 
@@ -44,6 +45,6 @@ public static class GateModel
             }
         }
         ModelBuilder.Group(root, "Blocker", new(0, Height / 2, 0));
-        ModelBuilder.AssembleHidden(root, "RepairMarker", RepairIcon, new(0, Height + 1.2f, 0));
+        ModelBuilder.AssembleHidden(root, "RepairMarker", RepairIcon, new(0, Height + 1.2f, 0)).AddComponent<Hover>().SpinDegreesPerSecond = 90f;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockade.Content.Art;
+using Stockade.Content.Rigs;
 using Stockade.Platform.Maths;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
@@ -31,10 +32,11 @@ public static class PadModel
         ]);
         ModelBuilder.Assemble(root, "Icon", icon, new(0, 0.1f, 0), new(0, 30, 0)).Transform.LocalScale = new Vector3(1.6f);
         var tag = ModelBuilder.Group(root, PriceTag, new(0, 2.4f, 0));
+        tag.AddComponent<Hover>().Height = 0.1f;
         ModelBuilder.Add(tag, new Part("Pointer", Shape.Cone, new(0.4f, 0.4f, 0.4f), Palette.White, new(0, -0.7f, 0), new(180, 0, 0)));
         var text = ModelBuilder.Group(tag, PriceText).AddComponent<TextMesh>();
         text.Content = "0";
-        text.CharacterSize = 0.9f;
+        text.CharacterSize = 1.3f;
         text.Color = Palette.White;
     }
 }

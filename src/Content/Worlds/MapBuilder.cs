@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockade.Content.Art;
 using Stockade.Content.Models;
+using Stockade.Content.Rigs;
 using Stockade.Platform.Maths;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
@@ -122,6 +123,7 @@ public sealed class MapBuilder
             var marker = ModelBuilder.Assemble(pad, "TowerMarker", TowerMarker, new Vector3(0, 4.2f, 0));
             marker.Tag = TowerMarkerTag;
             marker.Transform.LocalScale = Vector3.Zero;
+            marker.AddComponent<Hover>().Height = 0.3f;
         }
         var tower = Place(plan.Pad with { Name = plan.TowerName }, parent);
         TowerModel.Build(tower);
@@ -138,11 +140,11 @@ public sealed class MapBuilder
     }
 
     /// <summary>A floor zone whose name is also its tag (the upgrade zones, the revive point, the door zones).</summary>
-    public SceneObject Zone(Spot spot, Color color, IReadOnlyList<Part> icon, bool tagged)
+    public SceneObject Zone(Spot spot, Color color, IReadOnlyList<Part> icon, bool tagged, IReadOnlyList<Part>? sideOn = null)
     {
         var zone = Place(spot);
         if (tagged) zone.Tag = spot.Name;
-        ZoneModel.Build(zone, ZoneRadius, color, icon);
+        ZoneModel.Build(zone, ZoneRadius, color, icon, sideOn);
         return zone;
     }
 

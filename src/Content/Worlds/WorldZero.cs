@@ -76,7 +76,7 @@ public static class WorldZero
 
     private static void BuildZones(MapBuilder map)
     {
-        map.Zone(L.WeaponUpgrade, Palette.ZoneWeapon, ZoneModel.WeaponIcon, tagged: true);
+        map.Zone(L.WeaponUpgrade, Palette.ZoneWeapon, ZoneModel.WeaponIcon, tagged: true, sideOn: GunModel.Rifle);
         map.Zone(L.BodyUpgrade, Palette.ZoneBody, ZoneModel.BodyIcon, tagged: true);
         map.Zone(L.RevivePoint, Palette.ZoneRevive, ZoneModel.ReviveIcon, tagged: true);
     }
