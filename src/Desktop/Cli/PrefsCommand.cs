@@ -23,7 +23,7 @@ internal static class PrefsCommand
             var folder = DataFolder.Resolve(options.DataDir);
             return (args.Count > 0 ? args[0] : "") switch
             {
-                "list" when args.Count == 1 => List(folder, output),
+                "list" when args.Count == 1 => List(folder, output, error),
                 "get" when args.Count == 2 => Get(folder, args[1], output, error),
                 "set" when args.Count == 4 => Set(folder, args[1], args[2], args[3], error),
                 "reset" when args.Count == 1 || args is [_, "--yes"] => Reset(folder, args.Count == 2, input, output, error),
@@ -40,9 +40,9 @@ internal static class PrefsCommand
         }
     }
 
-    private static int List(string folder, TextWriter output)
+    private static int List(string folder, TextWriter output, TextWriter error)
     {
-        foreach (var (key, value) in StoreFile.ReadEntries(folder))
+        foreach (var (key, value) in Entries(folder, error))
         {
             var shown = value.Kind == StoreValueKind.Text ? Escape(value.Text) : value.ToString();
             output.WriteLine($"{Escape(key)}\t{StoreValue.KindName(value.Kind)}\t{shown}");
@@ -52,13 +52,24 @@ internal static class PrefsCommand
 
     private static int Get(string folder, string key, TextWriter output, TextWriter error)
     {
-        foreach (var (k, value) in StoreFile.ReadEntries(folder))
+        foreach (var (k, value) in Entries(folder, error))
         {
             if (k != key) continue;
             output.WriteLine(value.ToString());
             return 0;
         }
         return Fail(error, $"no key '{Escape(key)}' in the saved progress in {folder}", 1);
+    }
+
+    /// <summary>
+    /// Reads without the lock; a damaged file is opened as the game opens it, which moves it
+    /// aside (one line on the error stream says where) and starts a fresh, empty store.
+    /// </summary>
+    private static IReadOnlyList<KeyValuePair<string, StoreValue>> Entries(string folder, TextWriter error)
+    {
+        if (!StoreFile.IsDamaged(folder)) return StoreFile.ReadEntries(folder);
+        using var store = Open(folder, error);
+        return store.Entries;
     }
 
     private static int Set(string folder, string key, string kindName, string text, TextWriter error)
@@ -79,10 +90,10 @@ internal static class PrefsCommand
     private static int Reset(string folder, bool confirmed, TextReader input, TextWriter output, TextWriter error)
     {
         // Lock first, so a running game is reported before anyone is asked anything.
-        using var store = Open(folder, error);
+        using (Open(folder, error)) { }
         if (!confirmed)
         {
-            output.Write($"Delete all saved progress in {folder}? [y/N] ");
+            output.Write($"Reset all saved progress in {folder}? It is moved aside, not deleted. [y/N] ");
             output.Flush();
             var answer = input.ReadLine();
             if (answer is null)
@@ -96,8 +107,8 @@ internal static class PrefsCommand
                 return 1;
             }
         }
-        store.Clear();
-        output.WriteLine("Saved progress deleted.");
+        var aside = SqliteStore.MoveAside(folder);
+        output.WriteLine(aside is null ? "There was no saved progress." : $"Saved progress moved to {aside}; the game starts fresh.");
         return 0;
     }
 

@@ -56,19 +56,11 @@ public abstract class KeyValueStore : IStore
         _values.Remove(key);
     }
 
-    /// <summary>Removes every key (the maintenance reset; the game never does this).</summary>
-    public void Clear()
-    {
-        EraseAll();
-        _values.Clear();
-    }
-
     /// <summary>Makes <paramref name="value"/> durable; throws to leave the mirror unchanged.</summary>
     protected abstract void Persist(string key, StoreValue value);
 
     protected abstract void Erase(string key);
 
-    protected abstract void EraseAll();
 
     /// <summary>Fills the mirror from what was persisted before.</summary>
     protected void Load(string key, StoreValue value) => _values[key] = value;

@@ -12,7 +12,6 @@ public sealed class SqliteStore : KeyValueStore, IDisposable
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _delete;
-    private readonly SqliteCommand _deleteAll;
     // Keys whose last write the disk refused (non-strict mode); saved again with the next write.
     private readonly HashSet<string> _unsaved = new(StringComparer.Ordinal);
     private bool _disposed;
@@ -30,7 +29,6 @@ public sealed class SqliteStore : KeyValueStore, IDisposable
             ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value
             """, "$key", "$kind", "$value");
         _delete = Command("DELETE FROM entries WHERE key = $key", "$key");
-        _deleteAll = Command("DELETE FROM entries");
     }
 
     /// <summary>The file's full path.</summary>
@@ -69,6 +67,21 @@ public sealed class SqliteStore : KeyValueStore, IDisposable
         }
     }
 
+    /// <summary>
+    /// The player's reset: the folder's store file (with its side files) is renamed to
+    /// <c>progress.db.reset-UTC</c>, so the next open starts fresh and nothing is deleted.
+    /// Returns the new name, or null when there was no file.
+    /// </summary>
+    /// <exception cref="StoreLockedException">another process holds the folder</exception>
+    public static string? MoveAside(string folder, StoreOptions? options = null)
+    {
+        options ??= new StoreOptions();
+        if (!Directory.Exists(folder)) return null;
+        using var held = StoreLock.Acquire(folder);
+        var path = System.IO.Path.Combine(folder, StoreFile.FileName);
+        return File.Exists(path) ? DamagedFile.MoveAside(path, options.Time, DamagedFile.Reset) : null;
+    }
+
     /// <summary>Closes the file (checkpointing its WAL) and releases the folder.</summary>
     public void Dispose()
     {
@@ -86,7 +99,6 @@ public sealed class SqliteStore : KeyValueStore, IDisposable
         {
             _upsert.Dispose();
             _delete.Dispose();
-            _deleteAll.Dispose();
             _connection.Dispose();
             _lock.Dispose();
         }
@@ -95,20 +107,6 @@ public sealed class SqliteStore : KeyValueStore, IDisposable
     protected override void Persist(string key, StoreValue value) => Write(key, () => Upsert(key, value));
 
     protected override void Erase(string key) => Write(key, () => Delete(key));
-
-    protected override void EraseAll()
-    {
-        ObjectDisposedException.ThrowIf(_disposed, this);
-        try
-        {
-            _deleteAll.ExecuteNonQuery();
-            _unsaved.Clear();
-        }
-        catch (SqliteException e)
-        {
-            throw new StoreException($"could not clear {Path}: {e.Message}", e);
-        }
-    }
 
     private void Write(string key, Action write)
     {

@@ -41,6 +41,9 @@ public static class StoreFile
         return contents.Entries;
     }
 
+    /// <summary>True when the folder holds a store file that is not a readable Stockade store.</summary>
+    public static bool IsDamaged(string folder) => Read(Path.Combine(folder, FileName), mayRecover: false).Damage is not null;
+
     /// <summary>
     /// Reads through a read-only connection, which never checkpoints its WAL into the file, so a
     /// damaged file is left exactly as found. With <paramref name="mayRecover"/> (the caller holds

@@ -108,19 +108,32 @@ public sealed class PrefsCommandTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedFileIsMovedAsideByAWriterAndReportedByAReader()
+    public void ADamagedFileIsReportedMovedAsideAndAFreshStoreStarts()
     {
         Directory.CreateDirectory(_folder);
-        File.WriteAllText(Path.Combine(_folder, StoreFile.FileName), "not a database, but long enough to have a header of sorts......");
+        var random = new Random(7);
+        var bytes = new byte[8192];
+        random.NextBytes(bytes);
+        File.WriteAllBytes(Path.Combine(_folder, StoreFile.FileName), bytes);
 
         var read = Run("", "list");
-        Assert.Equal(1, read.Code);
-        Assert.Contains("is damaged", read.Err);
+        Assert.Equal((0, ""), (read.Code, read.Out));
+        Assert.Contains("was damaged", read.Err);
+        var aside = Assert.Single(Directory.GetFiles(_folder, "progress.db.damaged-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(aside));
 
-        var write = Run("", "set", "Coin", "int", "1");
-        Assert.Equal(0, write.Code);
-        Assert.Contains("was damaged", write.Err);
-        Assert.Single(Directory.GetFiles(_folder, "progress.db.damaged-*"));
+        Assert.Equal(0, Run("", "set", "Coin", "int", "1").Code);
+        Assert.Equal("Coin\tint\t1\n", Run("", "list").Out);
+    }
+
+    [Fact]
+    public void AResetMovesTheProgressAsideInsteadOfDeletingIt()
+    {
+        Run("", "set", "Gem", "int", "3");
+        var r = Run("", "reset", "--yes");
+        Assert.Equal(0, r.Code);
+        Assert.Single(Directory.GetFiles(_folder, "progress.db.reset-*"));
+        Assert.Equal("", Run("", "list").Out);
     }
 
     private (int Code, string Out, string Err) Run(string stdin, params string[] args)

@@ -54,15 +54,18 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
-    public void ClearRemovesEveryKeyDurably()
+    public void AResetMovesTheFileAsideAndTheNextOpenStartsFresh()
     {
         using (var store = SqliteStore.Open(_folder.Path))
-        {
             StoreSamples.Write(store);
-            store.Clear();
-            Assert.Empty(store.Entries);
-        }
-        Assert.Empty(Committed());
+        var aside = SqliteStore.MoveAside(_folder.Path);
+
+        Assert.NotNull(aside);
+        Assert.Matches(@"progress\.db\.reset-\d{8}T\d{6}Z$", aside);
+        Assert.True(new FileInfo(aside).Length > 0);
+        using var fresh = SqliteStore.Open(_folder.Path);
+        Assert.Empty(fresh.Entries);
+        Assert.Null(SqliteStore.MoveAside(Path.Combine(_folder.Path, "empty")));
     }
 
     [Fact]

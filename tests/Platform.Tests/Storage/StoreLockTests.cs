@@ -37,21 +37,26 @@ public sealed class StoreLockTests : IDisposable
     }
 
     [Fact]
-    public void KillingAWritingProcessLosesNoCommittedWrite()
+    public void KillingAWritingProcessAtRandomMomentsLosesNoCommittedWrite()
     {
-        int acknowledged;
-        using (var child = new ChildProcess("write", _folder.Path))
+        var random = new Random(20261222);
+        for (int round = 0; round < 24; round++)
         {
-            for (int i = 0; i < 200; i++) child.ReadLine();
-            acknowledged = int.Parse(child.ReadLine());
-            child.Kill();
-        }
+            int acknowledged = 0;
+            using (var child = new ChildProcess("write", _folder.Path))
+            {
+                // Kill after a random number of acknowledged writes, sometimes straight away.
+                int wanted = random.Next(0, 400);
+                for (int i = 0; i < wanted; i++) acknowledged = int.Parse(child.ReadLine());
+                child.Kill();
+            }
 
-        using var store = SqliteStore.Open(_folder.Path);
-        Assert.Null(store.DamagedCopy);
-        int counter = store.GetInt("counter");
-        // The child may have committed a few more writes than it printed before it died.
-        Assert.InRange(counter, acknowledged, int.MaxValue);
-        Assert.Contains(store.GetString("text"), new[] { $"value {counter}", $"value {counter - 1}" });
+            using var store = SqliteStore.Open(_folder.Path);
+            Assert.Null(store.DamagedCopy);
+            int counter = store.GetInt("counter");
+            // The child may have committed a few more writes than it printed before it died.
+            if (acknowledged > 0) Assert.InRange(counter, acknowledged, int.MaxValue);
+            if (counter > 0) Assert.Contains(store.GetString("text"), new[] { $"value {counter}", $"value {counter - 1}" });
+        }
     }
 }
