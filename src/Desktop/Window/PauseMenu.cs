@@ -7,8 +7,11 @@ namespace Stockade.Desktop.Window;
 /// <summary>The small menu over the paused game: resume or quit, in Chinese when the font has the characters.</summary>
 internal sealed class PauseMenu(PauseController pause) : IScreenOverlay
 {
-    private static readonly string[] Chinese = ["暂停", "继续", "退出"];
-    private static readonly string[] English = ["Paused", "Resume", "Quit"];
+    /// <summary>Title, resume and quit, as the player reads them.</summary>
+    public static readonly IReadOnlyList<string> Labels = ["暂停", "继续", "退出"];
+
+    /// <summary>For a font without the Chinese glyphs.</summary>
+    private static readonly IReadOnlyList<string> English = ["Paused", "Resume", "Quit"];
 
     public bool IsShown => pause.Paused;
     public bool CapturesInput => true;
@@ -18,7 +21,7 @@ internal sealed class PauseMenu(PauseController pause) : IScreenOverlay
 
     public void Draw(ScreenPainter painter)
     {
-        var labels = Chinese.All(painter.Font.Covers) ? Chinese : English;
+        var labels = Labels.All(painter.Font.Covers) ? Labels : English;
         painter.Dim(0.45f);
         var centre = new Vector2(painter.Width / 2f, painter.Height / 2f);
         var panel = new Rectangle(centre.X - 170, centre.Y - 150, 340, 300);
