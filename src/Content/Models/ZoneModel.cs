@@ -46,7 +46,8 @@ public static class ZoneModel
     ];
 
     /// <param name="sideOn">Parts built along +Z (a gun) that are turned side-on to the camera, which looks north.</param>
-    public static void Build(SceneObject root, float radius, Color color, IReadOnlyList<Part> icon, IReadOnlyList<Part>? sideOn = null)
+    /// <param name="turns">False for icons that point somewhere (the door's arrows): they only bob.</param>
+    public static void Build(SceneObject root, float radius, Color color, IReadOnlyList<Part> icon, IReadOnlyList<Part>? sideOn = null, bool turns = true)
     {
         ModelBuilder.Add(root, new Part(Sprite, Shape.Cylinder, new(radius * 2, 0.04f, radius * 2), color, new(0, 0.03f, 0)));
         // A ring of short bars keeps the middle see-through.
@@ -58,7 +59,7 @@ public static class ZoneModel
         }
         var iconPivot = ModelBuilder.Assemble(root, "Icon", icon, new(0, 1.6f, 0));
         iconPivot.Transform.LocalScale = new Vector3(IconScale);
-        iconPivot.AddComponent<Hover>().SpinDegreesPerSecond = 45f;
+        iconPivot.AddComponent<Hover>().SpinDegreesPerSecond = turns ? 45f : 0f;
         if (sideOn is not null) ModelBuilder.Assemble(iconPivot, "SideOn", sideOn, default, new(0, 90, 0));
     }
 }

@@ -140,11 +140,11 @@ public sealed class MapBuilder
     }
 
     /// <summary>A floor zone whose name is also its tag (the upgrade zones, the revive point, the door zones).</summary>
-    public SceneObject Zone(Spot spot, Color color, IReadOnlyList<Part> icon, bool tagged, IReadOnlyList<Part>? sideOn = null)
+    public SceneObject Zone(Spot spot, Color color, IReadOnlyList<Part> icon, bool tagged, IReadOnlyList<Part>? sideOn = null, bool turns = true)
     {
         var zone = Place(spot);
         if (tagged) zone.Tag = spot.Name;
-        ZoneModel.Build(zone, ZoneRadius, color, icon, sideOn);
+        ZoneModel.Build(zone, ZoneRadius, color, icon, sideOn, turns);
         return zone;
     }
 

@@ -84,7 +84,7 @@ public static class WorldZero
     private static void BuildDoor(MapBuilder map)
     {
         map.Door(L.Door);
-        map.Zone(L.DoorExitZone, Palette.ZoneDoor, ZoneModel.DoorIcon, tagged: false);
-        map.Zone(L.DoorEnterZone, Palette.ZoneDoor, ZoneModel.DoorIcon, tagged: false);
+        map.Zone(L.DoorExitZone, Palette.ZoneDoor, ZoneModel.DoorIcon, tagged: false, turns: false);
+        map.Zone(L.DoorEnterZone, Palette.ZoneDoor, ZoneModel.DoorIcon, tagged: false, turns: false);
     }
 }
