@@ -41,7 +41,10 @@ public sealed class Routine
         while (IsRunning && _stack.Count > 0)
         {
             var top = _stack.Peek();
-            if (!top.MoveNext())
+            bool more = top.MoveNext();
+            // The step itself may have stopped this routine (by hiding its own object).
+            if (!IsRunning) return;
+            if (!more)
             {
                 _stack.Pop();
                 continue;

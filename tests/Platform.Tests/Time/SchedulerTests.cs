@@ -23,6 +23,13 @@ public class SchedulerTests
             Calls.Add($"real {Time.RealTime:0.00}");
         }
 
+        public IEnumerator HidesItself()
+        {
+            yield return null;
+            SceneObject.SetActive(false);
+            Calls.Add("hidden");
+        }
+
         public IEnumerator Ticks()
         {
             while (true)
@@ -100,6 +107,16 @@ public class SchedulerTests
         h.RunSeconds(0.2);
         Assert.False(again.IsRunning);
         Assert.Null(t.FiredAtReal);
+    }
+
+    [Fact]
+    public void A_routine_that_hides_its_own_object_ends_there()
+    {
+        var (h, t) = Setup();
+        var r = t.StartRoutine(t.HidesItself());
+        h.RunFrames(3);
+        Assert.False(r.IsRunning);
+        Assert.Equal(new[] { "hidden" }, t.Calls);
     }
 
     [Fact]
