@@ -1,6 +1,7 @@
 using Stockade.Content.Models;
 using Stockade.Game.world;
 using Stockade.Platform.Physics;
+using System.Numerics;
 using Stockade.Platform.Scenes;
 
 namespace Stockade.Content.Wiring;
@@ -21,7 +22,10 @@ public static class PickupTemplates
         body.IsKinematic = true;
         body.Mass = 0.2f;
         var touch = pickup.AddComponent<SphereCollider>();
-        touch.Radius = 0.35f;
+        touch.IsTrigger = true;
+        touch.Radius = 0.5f;
+        // Loot drops and bounces before it flies: it needs something solid to land with.
+        if (kind != mateial.wood) pickup.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);
         pickup.AddComponent<woodActive>().WichMaterial = kind;
         pickup.SetActive(false);
         return pickup;

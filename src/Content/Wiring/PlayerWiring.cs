@@ -2,6 +2,7 @@ using System.Numerics;
 using Stockade.Content.Art;
 using Stockade.Content.Models;
 using Stockade.Game.player;
+using Stockade.Game.world;
 using Stockade.Platform.Audio;
 using Stockade.Platform.Effects;
 using Stockade.Platform.Maths;
@@ -43,11 +44,13 @@ public static class PlayerWiring
         manager.weapon = gun;
         manager.fakeWeapon = SceneSearch.Descendant(player, CharacterModel.FakeWeapon);
         var handAxe = SceneSearch.Descendant(player, CharacterModel.HandAxe);
-        var axeTrigger = handAxe.AddComponent<BoxCollider>();
+        var axeTrigger = handAxe.AddComponent<CapsuleCollider>();
         axeTrigger.IsTrigger = true;
-        axeTrigger.Size = new Vector3(0.3f, 0.5f, 0.4f);
-        axeTrigger.Center = new Vector3(0, 0.6f, 0.1f);
+        axeTrigger.Radius = 0.3f;
+        axeTrigger.Height = 0.9f;
+        axeTrigger.Center = new Vector3(0, 0.55f, 0.1f);
         axeTrigger.Enabled = false;
+        handAxe.AddComponent<axeManager>();
         manager.Axe = [SceneSearch.Descendant(player, CharacterModel.BackAxe), handAxe];
         for (int i = 0; i < 4; i++)
             manager.rocketFirePos[i] = ModelBuilder.Group(player, "RocketPoint_" + i, new(-0.45f + 0.3f * i, 2.1f, 0.3f));
@@ -67,9 +70,18 @@ public static class PlayerWiring
         manager.Sfxs = [GameClips.Shot(), GameClips.Shotgun(), GameClips.Chop(), GameClips.Rockets()];
         manager.bullet = Bullet(templates);
         manager.rocket = Rocket(templates);
-        manager.coin = PickupTemplates.Coin(templates);
-        manager.wood = PickupTemplates.Wood(templates);
+        // Paid pieces only fly to the spot: they must not home back and count again.
+        manager.coin = PaymentPiece(templates, "PaidCoin", PickupModel.Coin);
+        manager.wood = PaymentPiece(templates, "PaidWood", PickupModel.Wood);
         return manager;
+    }
+
+    private static SceneObject PaymentPiece(SceneObject templates, string name, IReadOnlyList<Part> model)
+    {
+        var piece = templates.CreateChild(name);
+        PickupModel.Build(piece, model);
+        piece.SetActive(false);
+        return piece;
     }
 
     private static ParticleEffect MuzzleFlash(SceneObject muzzle)

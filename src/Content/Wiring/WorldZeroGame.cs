@@ -20,6 +20,11 @@ public static class WorldZeroGame
         manager.sound_Clips = [GameClips.ClickAndPay(), GameClips.Fanfare(), GameClips.Horse()];
 
         WorldZero.Build(scene);
+        // Loot lands on this; it sits just under the drawn ground.
+        var floor = scene.CreateObject("Floor");
+        var solid = floor.AddComponent<Platform.Physics.BoxCollider>();
+        solid.Size = new System.Numerics.Vector3(400, 1, 400);
+        solid.Center = new System.Numerics.Vector3(0, -0.5f, 0);
         var templates = scene.CreateObject("Templates");
         templates.SetActive(false);
 
@@ -28,6 +33,7 @@ public static class WorldZeroGame
         manager.horse = scene.Find("Horse") ?? throw new InvalidOperationException("World_0 has no Horse");
         HorseWiring.Wire(manager.horse);
         GateWiring.Wire(scene);
+        TreeWiring.Wire(scene, PickupTemplates.Wood(templates));
         var player = scene.Find("Player") ?? throw new InvalidOperationException("World_0 has no Player");
         PlayerWiring.Wire(scene, player, joystick, templates);
         manager.UIElements[18].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.StartTheGame);

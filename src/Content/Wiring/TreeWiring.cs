@@ -1,0 +1,49 @@
+using System.Numerics;
+using Stockade.Game.world;
+using Stockade.Platform.Audio;
+using Stockade.Platform.Effects;
+using Stockade.Platform.Maths;
+using Stockade.Platform.Physics;
+using Stockade.Platform.Scenes;
+
+namespace Stockade.Content.Wiring;
+
+/// <summary>Makes every tree of the map choppable: a trigger the swinging axe reaches, a hit effect, a chop sound.</summary>
+public static class TreeWiring
+{
+    public const string Tag = "tree";
+    public const string GoldTreeName = "GoldTree";
+
+    public static void Wire(Scene scene, SceneObject woodPiece)
+    {
+        foreach (var tree in SceneSearch.Tagged(scene, Tag))
+        {
+            tree.Layer = Layers.Targets;
+            // In the tree's own (scaled) space: about 2 m across the trunk, up to the crown.
+            var reach = tree.AddComponent<BoxCollider>();
+            reach.IsTrigger = true;
+            reach.Size = new Vector3(1.6f, 3f, 1.3f);
+            reach.Center = new Vector3(0, 1.5f, 0);
+            HitEffect(tree.Transform.GetChild(0).SceneObject);
+            tree.AddComponent<AudioSource>().Clip = GameClips.Chop();
+            var manager = tree.AddComponent<treeManager>();
+            manager.woodPiece = woodPiece;
+            manager.goldTree = tree.Name == GoldTreeName;
+        }
+    }
+
+    private static void HitEffect(SceneObject holder)
+    {
+        var fx = holder.AddComponent<ParticleEffect>();
+        fx.Duration = 0.3f;
+        fx.RateOverTime = 0;
+        fx.Bursts = [new ParticleBurst(0, 12)];
+        fx.StartLifetime = new ValueRange(0.3f, 0.5f);
+        fx.StartSpeed = new ValueRange(2f, 4f);
+        fx.StartSize = new ValueRange(0.1f, 0.2f);
+        fx.StartColor = new Color(0.55f, 0.8f, 0.3f, 1f);
+        fx.Shape = EmitterShape.Sphere;
+        fx.ShapeRadius = 0.6f;
+        fx.GravityModifier = 1f;
+    }
+}
