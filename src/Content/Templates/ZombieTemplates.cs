@@ -1,0 +1,105 @@
+using System.Numerics;
+using Stockade.Content.Art;
+using Stockade.Content.Hud;
+using Stockade.Content.Models;
+using Stockade.Content.Wiring;
+using Stockade.Game.world;
+using Stockade.Game.zombies;
+using Stockade.Platform.Maths;
+using Stockade.Platform.Navigation;
+using Stockade.Platform.Physics;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.UI;
+
+namespace Stockade.Content.Templates;
+
+/// <summary>
+/// The zombies of World_0, in the slots a hub takes them: a skinny runner ("enemy"), a fat
+/// walker ("MediumEnemy") and the giant, whose name carries "Athlete" (slow, extra health,
+/// "BigEnemy"). Each is a kinematic body with a capsule the bullets hit, a navigation agent,
+/// a fist that strikes gates, a head that snaps back when it dies and a world-space health bar.
+/// </summary>
+public static class ZombieTemplates
+{
+    private const float GateStoppingDistance = 0.5f;
+    // Heavy, so the death's blow only jolts it back: there are no joints to keep it on the neck.
+    private const float HeadMass = 1000f;
+    private const float BarUnitsPerMetre = 100f;
+    private static readonly Vector2 BarSize = new(90, 12);
+    private static readonly Color BarBack = new(0.1f, 0.1f, 0.1f, 0.8f);
+    private static readonly Color BarFill = new(0.9f, 0.2f, 0.2f, 1f);
+
+    public static readonly ZombieBreed Skinny = ZombieBreed.Of(ZombieKind.Skinny);
+    public static readonly ZombieBreed Fat = ZombieBreed.Of(ZombieKind.Fat);
+    public static readonly ZombieBreed Giant = ZombieBreed.Of(ZombieKind.Giant) with { Name = "Zombie_Giant_" + ZombieKinds.AthleteName };
+
+    /// <summary>
+    /// A hub's three templates, made under the scene's hidden <paramref name="templates"/> object;
+    /// <paramref name="coin"/> and <paramref name="gem"/> are the loot templates (kept inactive).
+    /// </summary>
+    public static SceneObject[] Build(SceneObject templates, SceneObject coin, SceneObject gem) =>
+        [Create(templates, Skinny, coin, gem), Create(templates, Fat, coin, gem), Create(templates, Giant, coin, gem)];
+
+    private static SceneObject Create(SceneObject templates, ZombieBreed breed, SceneObject coin, SceneObject gem)
+    {
+        var root = templates.CreateChild(breed.Name);
+        ZombieModel.Dress(root, breed);
+        root.Layer = Layers.Targets;
+        float scale = breed.Look.Scale;
+        float girth = breed.Look.Girth;
+
+        var agent = root.AddComponent<NavAgent>();
+        agent.Radius = 0.35f * scale * girth;
+        agent.StoppingDistance = GateStoppingDistance;
+
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.Radius = 0.3f * scale * girth;
+        capsule.Height = 1.8f * scale;
+        capsule.Center = new Vector3(0, 0.9f * scale, 0);
+
+        AddFist(SceneSearch.Descendant(root, ZombieModel.Fist), scale);
+        // Only the head is loose: the rig's fall carries the rest of the body.
+        var head = SceneSearch.Descendant(root, BoneNames.Head).AddComponent<Rigidbody>();
+        head.IsKinematic = true;
+        head.UseGravity = false;
+        head.Mass = HeadMass;
+
+        var zombie = root.AddComponent<ZombieManager>();
+        zombie.healthBar = BuildHealthBar(SceneSearch.Descendant(root, ZombieModel.HealthBar));
+        zombie.coin = coin;
+        zombie.gem = gem;
+        return root;
+    }
+
+    /// <summary>A solid ball on its own kinematic body that reports touching the gate (which has no body of its own).</summary>
+    private static void AddFist(SceneObject fist, float scale)
+    {
+        fist.Tag = gateManager.FistTag;
+        var body = fist.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.KinematicContacts = true;
+        fist.AddComponent<SphereCollider>().Radius = 0.3f * scale;
+    }
+
+    /// <summary>The bar's anchor becomes a world canvas; its first child is the slider, hidden until hurt.</summary>
+    private static SceneObject BuildHealthBar(SceneObject anchor)
+    {
+        anchor.AddComponent<Canvas>().Mode = CanvasMode.World;
+        anchor.AddComponent<RectTransform>().SizeDelta = BarSize;
+        anchor.Transform.LocalScale = new Vector3(1f / BarUnitsPerMetre);
+        var track = UiKit.Fill(anchor, "Slider");
+        UiKit.Paint(track, BarBack);
+        var fill = UiKit.Fill(track, "Fill");
+        UiKit.Paint(fill, BarFill);
+        var slider = track.AddComponent<Slider>();
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        slider.Value = 1;
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        anchor.SetActive(false);
+        return anchor;
+    }
+}

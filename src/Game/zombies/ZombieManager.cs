@@ -1,0 +1,254 @@
+using System.Collections;
+using System.Numerics;
+using Stockade.Game.game;
+using Stockade.Game.player;
+using Stockade.Game.world;
+using Stockade.Platform.Animation;
+using Stockade.Platform.Maths;
+using Stockade.Platform.Navigation;
+using Stockade.Platform.Physics;
+using Stockade.Platform.Rendering;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.Time;
+using Stockade.Platform.Tweens;
+using Stockade.Platform.UI;
+
+namespace Stockade.Game.zombies;
+
+/// <summary>
+/// A zombie: walks to its hub's gate and punches it, chases the player once the gate is broken,
+/// and at zero health falls as a ragdoll, greys out, drops its loot, fills the wave's progress
+/// bar and, three seconds later, disappears and asks the game manager whether the wave is over.
+/// Its health is the value of the slider on its health bar's first child.
+/// </summary>
+public sealed class ZombieManager : Component
+{
+    public const string PunchParameter = "punch";
+    public const string HeadBone = "mixamorig:Head";
+    private const float CheckGateDelay = 1f;
+    private const float ChaseStoppingDistance = 0f;
+    private const float ChaseRadius = 0.5f;
+    private const float ChaseSpeed = 3f;
+    private const int GemChance = 5;
+    private const float GreyOutSeconds = 0.5f;
+    private const float HeadSnap = -100f;
+    private const float VanishSeconds = 3f;
+    private static readonly Color Grey = new(0.27f, 0.27f, 0.27f, 1f);
+    private static readonly Vector3 LootLift = new(0, 1, 0);
+
+    public NavAgent navMeshAgentZombie = null!;
+    public Animator zombieAnimator = null!;
+    public SceneObject healthBar = null!;
+    public Camera? MainCam;
+    public Slider Health = null!;
+    public bool attack;
+    public SceneObject? target;
+    public SceneObject? targetGate;
+    public Rigidbody[] allBodyParts = [];
+    public SceneObject coin = null!;
+    public SceneObject gem = null!;
+    public List<SceneObject> coinList = new();
+    public List<SceneObject> Gemlist = new();
+    public Collider _collider = null!;
+    // The model is a tree of parts with a renderer each: all of them are restored, not only one.
+    public Color[] zombieColor = [];
+    public MeshRenderer[] zombieRenderer = [];
+    public int CoinNo;
+
+    // Physics moves the ragdoll away from its bones' rest pose; a new life starts from it again.
+    [NonCloned] private (Vector3 Position, Quaternion Rotation)[] _bodyPartPoses = [];
+    [NonCloned] private float _sceneStoppingDistance;
+
+    private GameRandom Random => Host.Random;
+    private int LevelLabel => Host.Store.GetInt(ProgressKeys.LevelLabel);
+
+    private static menuManager Manager =>
+        menuManager.menuManagerInstance ?? throw new InvalidOperationException("a zombie needs the game manager of its scene");
+
+    private static PlayerManager Player =>
+        PlayerManager.playerManagerInstance ?? throw new InvalidOperationException("a zombie needs the player of its scene");
+
+    private gateManager? Gate => targetGate?.GetComponent<gateManager>();
+
+    protected override void Awake()
+    {
+        zombieAnimator = GetComponent<Animator>()!;
+        navMeshAgentZombie = GetComponent<NavAgent>()!;
+        _collider = GetComponent<Collider>()!;
+        Health = healthBar.Transform.GetChild(0).SceneObject.GetComponent<Slider>()!;
+        allBodyParts = RagdollParts();
+        _bodyPartPoses = Array.ConvertAll(allBodyParts, p => (p.Transform.LocalPosition, p.Transform.LocalRotation));
+        zombieRenderer = SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
+        MainCam = PlayerManager.playerManagerInstance?.MainCam;
+        SetSpeedByKind();
+        zombieColor = Array.ConvertAll(zombieRenderer, r => r.Color);
+        _sceneStoppingDistance = navMeshAgentZombie.StoppingDistance;
+        Invoke(nameof(CheckTheGate), CheckGateDelay);
+    }
+
+    /// <summary>The rigid bodies below the zombie's own body, which stays kinematic for the bullets.</summary>
+    private Rigidbody[] RagdollParts()
+    {
+        var parts = SceneObject.GetComponentsInChildren<Rigidbody>(includeInactive: true);
+        parts.Remove(GetComponent<Rigidbody>()!);
+        return parts.ToArray();
+    }
+
+    private void SetSpeedByKind()
+    {
+        bool late = LevelLabel >= 4;
+        foreach (var kind in ZombieKinds.SpeedOrder)
+        {
+            if (!kind.Matches(Name)) continue;
+            navMeshAgentZombie.Speed = late
+                ? Random.Range(kind.LateSpeedMin, kind.LateSpeedMax)
+                : Random.Range(kind.EarlySpeedMin, kind.EarlySpeedMax);
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        int label = LevelLabel;
+        CoinNo = label switch { 1 => 2, 2 => 3, _ => Random.Range(2, 4) };
+        float extra = ZombieKinds.Athlete.Matches(Name) ? (label < 4 ? 10f : 15f) : 0f;
+        var manager = Manager;
+        // The shared base grows, so every later zombie of the wave starts 4 points stronger.
+        if (label >= 4) manager.healthOfZombie += 4f;
+        Health.MaxValue = extra + manager.healthOfZombie;
+        Health.Value = Health.MaxValue;
+        attack = false;
+        for (int i = 0; i < allBodyParts.Length; i++)
+        {
+            allBodyParts[i].IsKinematic = true;
+            allBodyParts[i].Transform.LocalPosition = _bodyPartPoses[i].Position;
+            allBodyParts[i].Transform.LocalRotation = _bodyPartPoses[i].Rotation;
+        }
+        healthBar.SetActive(false);
+        CarryLoot();
+        for (int i = 0; i < zombieRenderer.Length; i++) zombieRenderer[i].Color = zombieColor[i];
+        // The animator keeps its values while inactive: a zombie that died punching would punch
+        // the air at its hub for ever. Its death set the agent's stopping distance to 5 or 8,
+        // which would leave it punching short of the gate.
+        zombieAnimator.SetBool(PunchParameter, false);
+        navMeshAgentZombie.StoppingDistance = _sceneStoppingDistance;
+    }
+
+    /// <summary>One or two gems for about one zombie in five, else <see cref="CoinNo"/> coins; hidden until death.</summary>
+    private void CarryLoot()
+    {
+        if (Random.Range(0, GemChance) == GemChance - 1)
+        {
+            int created = 0;
+            do
+            {
+                AddLoot(gem, "Gem", Gemlist);
+                created++;
+            }
+            while (created < Random.Range(1, 3));
+        }
+        else
+        {
+            for (int i = 0; i < CoinNo; i++) AddLoot(coin, "Coin", coinList);
+        }
+    }
+
+    private void AddLoot(SceneObject template, string name, List<SceneObject> into)
+    {
+        var piece = Instantiate(template, Transform.Position + LootLift, Quaternion.Identity, Transform);
+        piece.Name = name + into.Count;
+        into.Add(piece);
+    }
+
+    /// <summary>Sends the zombie after the player if its gate broke before it got there.</summary>
+    public void CheckTheGate()
+    {
+        if (Gate is { gateBroken: true }) ChaseThePlayer();
+    }
+
+    /// <summary>Attack mode: the player instead of the gate, at a steady pace, right up to it.</summary>
+    public void ChaseThePlayer()
+    {
+        attack = true;
+        navMeshAgentZombie.StoppingDistance = ChaseStoppingDistance;
+        navMeshAgentZombie.Radius = ChaseRadius;
+        navMeshAgentZombie.Speed = ChaseSpeed;
+    }
+
+    protected override void Update()
+    {
+        float value = Health.Value;
+        if (value < Health.MaxValue && value > 0 && !healthBar.ActiveSelf) healthBar.SetActive(true);
+        if (value > 0) Walk();
+        else if (zombieAnimator.Enabled) StartRoutine(Death());
+    }
+
+    private void Walk()
+    {
+        if (attack)
+        {
+            navMeshAgentZombie.SetDestination(Player.Player.Transform.Position);
+            return;
+        }
+        if (zombieAnimator.GetBool(PunchParameter) || target is null) return;
+        var agent = navMeshAgentZombie;
+        agent.SetDestination(target.Transform.Position);
+        if (agent.PathPending) return;
+        if (agent.RemainingDistance <= agent.StoppingDistance && (!agent.HasPath || agent.Velocity == Vector3.Zero))
+            StartPunching(target.Transform.Position);
+    }
+
+    /// <summary>
+    /// Punching happens standing, facing the gate: with its path kept, a zombie pushed by the
+    /// crowd would walk back to its spot sideways and punch the air beside the gate.
+    /// </summary>
+    private void StartPunching(Vector3 gate)
+    {
+        zombieAnimator.SetBool(PunchParameter, true);
+        navMeshAgentZombie.ResetPath();
+        var at = Transform.Position;
+        if (new Vector2(gate.X - at.X, gate.Z - at.Z).LengthSquared() > 0)
+            Transform.LookAt(new Vector3(gate.X, at.Y, gate.Z));
+    }
+
+    protected override void LateUpdate()
+    {
+        if (MainCam is null) return;
+        var bar = healthBar.Transform;
+        bar.LookAt(bar.Position + MainCam.Transform.Forward);
+    }
+
+    /// <summary>The death: ragdoll, grey-out, loot, progress, and the zombie gone three seconds later.</summary>
+    public IEnumerator Death()
+    {
+        foreach (var part in allBodyParts) part.IsKinematic = false;
+        foreach (var kind in ZombieKinds.DeathOrder)
+        {
+            if (!kind.Matches(Name)) continue;
+            GreyOut(Transform.GetChild(kind.BodyChild).SceneObject);
+            navMeshAgentZombie.StoppingDistance = kind.DeathStoppingDistance;
+        }
+        healthBar.SetActive(false);
+        navMeshAgentZombie.Enabled = false;
+        zombieAnimator.Enabled = false;
+        foreach (var piece in coinList) piece.SetActive(true);
+        foreach (var piece in Gemlist) piece.SetActive(true);
+        _collider.Enabled = false;
+        var player = Player;
+        player.StopFiring();
+        var head = Array.Find(allBodyParts, p => p.Name == HeadBone);
+        head?.AddImpulse(head.Transform.Forward * HeadSnap);
+        Manager.AdvanceProgressBar();
+        if (Gate is { gateBroken: false } gate) gate.zombiesAtTheGate.Remove(SceneObject);
+        player.ListOfAllZombies.Remove(SceneObject);
+
+        yield return new WaitForSecondsRealtime(VanishSeconds);
+        SceneObject.SetActive(false);
+        Manager.ShowDefenceButton();
+    }
+
+    private void GreyOut(SceneObject body)
+    {
+        foreach (var renderer in body.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            renderer.TweenColor(Grey, GreyOutSeconds).SetEase(Ease.OutBack);
+    }
+}
