@@ -1,0 +1,53 @@
+using System.Numerics;
+using Stockade.Game.game;
+using Stockade.Game.player;
+using Stockade.Platform.Navigation;
+using Stockade.Platform.Storage;
+
+namespace Stockade.Game.Tests.worlds;
+
+public class WorldZeroPlayTests
+{
+    [Fact]
+    public void Pressing_play_and_dragging_runs_the_character_in_the_drag_direction()
+    {
+        var h = WorldZeroTests.Load();
+        h.RunFrames(5);
+        var manager = menuManager.menuManagerInstance!;
+        h.Click(manager.UIElements[18]);
+        Assert.True(manager.gameState);
+
+        var player = PlayerManager.playerManagerInstance!;
+        var start = player.Transform.Position;
+        h.Press(1, new Vector2(900, 300));
+        h.Move(1, new Vector2(1000, 300)); // full deflection to screen-right
+        h.RunSeconds(0.5);
+        var moved = player.Transform.Position - start;
+        h.Release(1, new Vector2(1000, 300));
+
+        Assert.True(moved.X > 2f, $"moved {moved}");
+        Assert.True(MathF.Abs(moved.Z) < 0.5f, $"moved {moved}");
+        Assert.True(player.Transform.Forward.X > 0.9f);
+    }
+
+    [Fact]
+    public void Standing_by_a_tree_chops_it_into_wood_that_flies_to_the_counter()
+    {
+        var store = new MemoryStore();
+        var h = WorldZeroTests.Load(store);
+        h.RunFrames(5);
+        var manager = menuManager.menuManagerInstance!;
+        h.Click(manager.UIElements[18]);
+        var player = PlayerManager.playerManagerInstance!;
+        var tree = h.Host.Scenes.FindObjectsWithTag("tree")
+            .OrderBy(t => Vector3.Distance(t.Transform.Position, player.Transform.Position)).First();
+        var beside = tree.Transform.Position + new Vector3(0, 0, -1.6f);
+        player.GetComponent<NavAgent>()!.Warp(beside);
+        player.Transform.LookAt(tree.Transform.Position);
+        // Near the door the player searches a radius of 2: then standing still means chopping.
+        player.radius = 2;
+
+        Assert.True(h.RunUntil(() => store.GetInt("Wood") >= 2, 20), $"wood {store.GetInt("Wood")}");
+        Assert.Equal(store.GetInt("Wood").ToString(), manager.UIElements[4].Transform.GetChild(1).SceneObject.GetComponent<Platform.UI.Text>()!.Content);
+    }
+}
