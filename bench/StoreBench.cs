@@ -9,10 +9,10 @@ namespace Stockade.Bench;
 internal sealed class StoreBench : IBenchmark
 {
     // A burst of pickups writes a few keys in one frame; together they must stay far below 16.7 ms.
-    private const double WriteMedianTarget = 200;
-    private const double WriteP99Target = 2000;
+    private const double WriteMedianTarget = 100;
+    private const double WriteP99Target = 1000;
     private const double ReadTarget = 1;
-    private const double OpenTarget = 50;
+    private const double OpenTarget = 20;
 
     public string Name => "store";
 
