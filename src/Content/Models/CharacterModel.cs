@@ -1,7 +1,6 @@
 using System.Numerics;
 using Stockade.Content.Art;
 using Stockade.Content.Rigs;
-using Stockade.Platform.Animation;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 
@@ -56,15 +55,7 @@ public static class CharacterModel
         AxeModel.Build(spine, BackAxe, new(-0.1f, 0f, -0.19f), new(0, 180, -35));
         GunModel.BuildHolder(spine, FakeWeapon, new(0.12f, 0.5f, -0.2f), new(-100, 0, 20)).SetActive(false);
 
-        AddMotion(root, 0.55f);
+        Animated.Attach(root, 0.55f);
         root.AddComponent<CharacterRig>();
-    }
-
-    /// <summary>The animator the rig reads and the shadow under the feet.</summary>
-    internal static Animator AddMotion(SceneObject root, float shadowRadius)
-    {
-        var animator = root.AddComponent<Animator>();
-        root.AddComponent<BlobShadow>().Radius = shadowRadius;
-        return animator;
     }
 }

@@ -54,7 +54,7 @@ public static class HorseModel
             ModelBuilder.Paint(leg, Shape.Box, new(0.17f, 1.0f, 0.19f), Palette.HorseCoat, new(0, -0.5f, 0));
             ModelBuilder.Add(leg, new Part("Hoof", Shape.Box, new(0.2f, 0.12f, 0.22f), Palette.HorseMane, new(0, -1.04f, 0.01f)));
         }
-        CharacterModel.AddMotion(root, 1.0f);
+        Animated.Attach(root, 1.0f);
         root.AddComponent<HorseRig>();
     }
 }

@@ -25,7 +25,7 @@ public static class SoldierModel
         HumanoidModel.AddEyes(bones[BoneNames.Head], Look, Palette.Ink);
         var rifle = ModelBuilder.Assemble(bones[BoneNames.RightHand], "Rifle", GunModel.Rifle, new(0, -0.07f, 0.02f), new(90, 0, 0));
         ModelBuilder.Group(rifle, Muzzle, new(0, 0.05f, 0.72f));
-        CharacterModel.AddMotion(root, 0.45f).SetBool(AnimatorParameters.Lock, true);
+        Animated.Attach(root, 0.45f).SetBool(AnimatorParameters.Lock, true);
         root.AddComponent<CharacterRig>();
     }
 }

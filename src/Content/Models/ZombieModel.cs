@@ -49,7 +49,7 @@ public static class ZombieModel
         var fist = ModelBuilder.Group(bones[BoneNames.RightHand], Fist, new Vector3(0, -0.06f, 0) * look.Scale);
         fist.Tag = DamageTag;
 
-        CharacterModel.AddMotion(root, 0.5f * look.Scale * look.Girth);
+        Animated.Attach(root, 0.5f * look.Scale * look.Girth);
         root.AddComponent<ZombieRig>();
     }
 }
