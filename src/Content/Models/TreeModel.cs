@@ -38,6 +38,12 @@ public static class TreeModel
         new("Top", Shape.Cone, new(1.1f, 1.4f, 1.1f), Palette.Pine, new(0, 2.9f, 0)),
     ];
 
+    public static readonly IReadOnlyList<Part> Bush =
+    [
+        new("Leaves", Shape.Sphere, new(1.1f, 0.7f, 1.0f), Palette.LeafDark, new(0, 0.3f, 0)),
+        new("LeavesSide", Shape.Sphere, new(0.7f, 0.5f, 0.7f), Palette.Leaf, new(0.45f, 0.25f, 0.2f)),
+    ];
+
     public static readonly IReadOnlyList<Part> Rock =
     [
         new("Stone", Shape.Sphere, new(1.4f, 0.8f, 1.1f), Palette.Stone, new(0, 0.2f, 0)),

@@ -166,13 +166,16 @@ public sealed class MapBuilder
         Footprints.Block(stand.Transform.GetChild(0).SceneObject, new Vector3(0, 0.4f, 0), new Vector3(1.1f, 0.8f, 0.8f));
     }
 
-    public void Scatter(ScatterRegion region, SceneObject parent)
+    /// <summary>Scatters the region's scenery, skipping anything within <paramref name="clearance"/> of a kept-clear point.</summary>
+    public void Scatter(ScatterRegion region, SceneObject parent, IReadOnlyList<Vector2> keepClear, float clearance)
     {
         var random = new GameRandom(region.Seed);
-        var parts = region.Kind == Scenery.Pine ? TreeModel.Pine : TreeModel.Rock;
+        var parts = region.Kind switch { Scenery.Pine => TreeModel.Pine, Scenery.Rock => TreeModel.Rock, _ => TreeModel.Bush };
         for (int i = 0; i < region.Count; i++)
         {
             var at = new Vector3(random.Range(region.Min.X, region.Max.X), 0, random.Range(region.Min.Y, region.Max.Y));
+            var flat = new Vector2(at.X, at.Z);
+            if (keepClear.Any(p => Vector2.Distance(p, flat) < clearance)) continue;
             var piece = ModelBuilder.Assemble(parent, $"{region.Name}_{i}", parts, at, new Vector3(0, random.Range(0f, 360f), 0));
             piece.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.5f));
         }

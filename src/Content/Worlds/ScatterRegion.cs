@@ -7,14 +7,13 @@ public enum Scenery
 {
     Pine,
     Rock,
+    /// <summary>Low undergrowth a player walks through.</summary>
+    Bush,
 }
 
 /// <summary>
 /// Scenery scattered over a rectangle from a fixed seed, so the map is the same on every load
-/// without a table of hundreds of positions. Each piece's footprint is about
-/// <see cref="Footprint"/> across.
+/// without a table of hundreds of positions. It has no footprint: it stands off the walkable
+/// ground, or (undergrowth) is walked through.
 /// </summary>
-public readonly record struct ScatterRegion(string Name, Vector2 Min, Vector2 Max, int Count, int Seed, Scenery Kind)
-{
-    public float Footprint => Kind == Scenery.Pine ? 0.5f : 1.4f;
-}
+public readonly record struct ScatterRegion(string Name, Vector2 Min, Vector2 Max, int Count, int Seed, Scenery Kind);

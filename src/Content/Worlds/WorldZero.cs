@@ -35,7 +35,7 @@ public static class WorldZero
         BuildDoor(map);
 
         var scenery = map.Group("Scenery");
-        foreach (var region in L.SceneryRegions) map.Scatter(region, scenery);
+        foreach (var region in L.SceneryRegions) map.Scatter(region, scenery, L.KeepClear, 3f);
 
         var player = map.Place(L.PlayerStart);
         player.Tag = L.PlayerStart.Name;

@@ -138,7 +138,10 @@ public static class WorldZeroLayout
         new(new(17, 48), 300), new(new(27, 53), 330), new(new(19, 57)), new(new(8, 41), 45), new(new(15, 43), 135),
     ];
 
-    /// <summary>Untagged scenery framing the map, kept off every walkable patch.</summary>
+    /// <summary>
+    /// Untagged scenery framing the map, kept off every walkable patch except for the jungle's
+    /// undergrowth, which a player walks through.
+    /// </summary>
     public static readonly IReadOnlyList<ScatterRegion> SceneryRegions =
     [
         new("Woods_West", new(-76, -70), new(-63, 60), 34, 1, Scenery.Pine),
@@ -152,7 +155,18 @@ public static class WorldZeroLayout
         new("Woods_CornerSouthWest", new(-62, -61), new(-38, -38), 10, 9, Scenery.Pine),
         new("Woods_CornerSouthEast", new(2, -61), new(26, -38), 10, 10, Scenery.Pine),
         new("Woods_PastHub", new(-28, 34), new(-8, 78), 16, 11, Scenery.Pine),
+        new("Undergrowth_Jungle", new(-5, 25), new(29, 59), 45, 14, Scenery.Bush),
         new("Rocks_West", new(-76, -70), new(-63, 60), 8, 12, Scenery.Rock),
         new("Rocks_South", new(-7, -100), new(44, -62), 6, 13, Scenery.Rock),
     ];
+
+    /// <summary>Where scenery must not land: on the chests' stands, the door's zones and the paths.</summary>
+    public static IReadOnlyList<Vector2> KeepClear =>
+    [
+        .. ChestStands.Select(s => Flat(s.Position)),
+        Flat(DoorEnterZone.Position),
+        .. Paths.SelectMany(p => Enumerable.Range(0, (int)(p.Length / 3) + 1).Select(i => Vector2.Lerp(p.From, p.To, i * 3 / p.Length))),
+    ];
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
 }
