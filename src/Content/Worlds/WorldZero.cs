@@ -56,6 +56,7 @@ public static class WorldZero
 
             var area = map.Group(plan.Name, active: false);
             map.Ground(plan.Land, area, walkable: true);
+            map.Road(plan.Path, area);
             foreach (var fence in plan.Fences) map.Fence(fence, area);
             map.Trees(plan.Trees, $"Tree_{plan.Name}", area);
             if (plan.Gate is { } gate) map.Gate(gate, active: false);

@@ -59,7 +59,8 @@ public static class WorldZeroLayout
                 new("Fence_Area_1_South", new(-60, -36), new(-36, -36)),
             ],
             [new(new(-56, -4)), new(new(-52, -10), 40), new(new(-44, -6), 80), new(new(-57, -17), 120), new(new(-47, -24), 160),
-             new(new(-41, -30), 200), new(new(-55, -31), 240), new(new(-50, -33), 280)]),
+             new(new(-41, -30), 200), new(new(-55, -31), 240), new(new(-50, -33), 280)],
+            new("Path_Area_1", new(-36, -18), new(-52, -18))),
         new(2,
             new("Ground_Area_2", new(-18, 0, -48), new(36, 24), Palette.Grass),
             new("Wall_Area_2", new(-36, -36), new(0, -36), IsWall: true),
@@ -70,7 +71,9 @@ public static class WorldZeroLayout
                 new("Fence_Area_2_SouthWest", new(-36, -60), new(-21.5f, -60)),
                 new("Fence_Area_2_SouthEast", new(-14.5f, -60), new(0, -60)),
             ],
-            [new(new(-32, -42)), new(new(-27, -51), 50), new(new(-8, -43), 100), new(new(-4, -53), 150), new(new(-31, -56), 200), new(new(-9, -56), 250)],
+            [new(new(-32, -42)), new(new(-27, -51), 50), new(new(-8, -43), 100), new(new(-4, -53), 150), new(new(-31, -56), 200), new(new(-9, -56), 250),
+             new(new(-24, -45), 20), new(new(-12, -48), 70), new(new(-33, -49), 120), new(new(-4, -40), 170)],
+            new("Path_Area_2", new(-18, -36), new(-18, -60)),
             new GatePlan(
                 new("Gate_Area_2", new(-18, 0, -60), 180),
                 new("Road_Area_2", new(-18, -60.5f), new(-18, -74)),
@@ -83,7 +86,8 @@ public static class WorldZeroLayout
                 new("Fence_Area_3_East", new(24, -36), new(24, 0)),
                 new("Fence_Area_3_South", new(0, -36), new(24, -36)),
             ],
-            [new(new(20, -4)), new(new(21, -14), 60), new(new(5, -30), 120), new(new(15, -31), 180), new(new(21, -26), 240), new(new(7, -10), 300)]),
+            [new(new(20, -4)), new(new(21, -14), 60), new(new(5, -30), 120), new(new(15, -31), 180), new(new(21, -26), 240), new(new(7, -10), 300)],
+            new("Path_Area_3", new(0, -18), new(16, -18))),
         new(4,
             new("Ground_Area_4", new(12, 0, 12), new(24, 24), Palette.Grass),
             new("Wall_Area_4", new(0, 0), new(24, 0), IsWall: true),
@@ -95,6 +99,7 @@ public static class WorldZeroLayout
                 new("Fence_Area_4_NorthEast", new(15.5f, 24), new(24, 24)),
             ],
             [new(new(3, 4)), new(new(21, 5), 70), new(new(4, 19), 140), new(new(20, 18), 210)],
+            new("Path_Area_4", new(12, 0), new(12, 24)),
             Within: 3),
     ];
 
