@@ -11,6 +11,7 @@ internal sealed class ScreenPainter(UiFont font)
 {
     private static readonly Color ButtonFace = new(255, 196, 64, 255);
     private static readonly Color ButtonText = new(60, 35, 10, 255);
+    private string? _armed;
 
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
@@ -27,18 +28,25 @@ internal sealed class ScreenPainter(UiFont font)
         Raylib.DrawTextEx(font.Font, text, centre - extent / 2f, size, 1f, colour);
     }
 
-    /// <summary>A button with hover and pressed looks; true on the frame a click on it is released.</summary>
+    /// <summary>
+    /// A button with hover and pressed looks; true on the frame a press that began on it is
+    /// released over it (sliding on from elsewhere does not click).
+    /// </summary>
     public bool Button(Rectangle rect, string label)
     {
         var mouse = Raylib.GetMousePosition();
         bool over = Raylib.CheckCollisionPointRec(mouse, rect);
-        bool held = over && Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (over && Raylib.IsMouseButtonPressed(MouseButton.Left)) _armed = label;
+        bool held = over && _armed == label && Raylib.IsMouseButtonDown(MouseButton.Left);
         var face = held ? Shade(ButtonFace, 0.8f) : over ? Shade(ButtonFace, 1.12f) : ButtonFace;
         var drawn = held ? Shrink(rect, 0.04f) : rect;
         Raylib.DrawRectangleRounded(drawn with { Y = drawn.Y + 4 }, 0.3f, 8, Shade(ButtonFace, 0.55f));
         Raylib.DrawRectangleRounded(drawn, 0.3f, 8, face);
         Label(label, new Vector2(drawn.X + drawn.Width / 2, drawn.Y + drawn.Height / 2), drawn.Height * 0.5f, ButtonText);
-        return over && Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (!Raylib.IsMouseButtonReleased(MouseButton.Left)) return false;
+        bool clicked = over && _armed == label;
+        if (_armed == label) _armed = null;
+        return clicked;
     }
 
     public static Color Shade(Color c, float factor) => new(
