@@ -34,6 +34,7 @@ public static class WorldZeroGame
         HorseWiring.Wire(manager.horse);
         GateWiring.Wire(scene);
         TreeWiring.Wire(scene, PickupTemplates.Wood(templates));
+        HubWiring.Wire(scene, templates);
         var player = scene.Find("Player") ?? throw new InvalidOperationException("World_0 has no Player");
         PlayerWiring.Wire(scene, player, joystick, templates);
         manager.UIElements[18].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.StartTheGame);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Stockade.Game.player;
 using Stockade.Game.world;
+using Stockade.Game.zombies;
 using Stockade.Platform.Effects;
 using Stockade.Platform.Services.Analytics;
 using Stockade.Platform.Time;
@@ -67,7 +68,11 @@ public partial class menuManager
     }
 
     /// <summary>Starts the spawning routine of every active spawner, owned by the game manager.</summary>
-    partial void StartSpawners();
+    private void StartSpawners()
+    {
+        foreach (var hub in ZombiesHub)
+            if (hub.ActiveInHierarchy && hub.GetComponent<SpawnZombies>() is { } spawner) StartRoutine(spawner.InstantiateZombie());
+    }
 
     /// <summary>Adds one kill's step to the progress bar; the bar never shows more than full.</summary>
     public void AdvanceProgressBar()

@@ -62,6 +62,7 @@ public class WaveFlowTests
     {
         var (h, m, p, store) = Started();
         m.Defence();
+        p.ListOfAllZombies.Clear(); // as if the wave's zombies were all dead
         m.ShowDefenceButton();
         m.ShowDefenceButton();
         Assert.False(p.AttackToZombies);
@@ -76,13 +77,14 @@ public class WaveFlowTests
     [Fact]
     public void The_wave_that_takes_level_from_8_to_9_shows_the_next_world_button()
     {
-        var (h, m, _, store) = Started(s =>
+        var (h, m, p, store) = Started(s =>
         {
             s.SetInt("FirstStart", 1);
             s.SetInt("level", 8);
             s.SetInt("level_label", 9);
         });
         m.Defence();
+        p.ListOfAllZombies.Clear();
         m.ShowDefenceButton();
         h.RunSeconds(1.5);
         Assert.Equal(9, store.GetInt("level"));
