@@ -74,13 +74,14 @@ public static class ZombieTemplates
         return root;
     }
 
-    /// <summary>A solid ball on its own kinematic body that reports touching the gate (which has no body of its own).</summary>
+    /// <summary>
+    /// A solid ball on its own kinematic body, which the zombie lets report touching the gate
+    /// (a collider with no body) while it punches.
+    /// </summary>
     private static void AddFist(SceneObject fist, float scale)
     {
         fist.Tag = gateManager.FistTag;
-        var body = fist.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.KinematicContacts = true;
+        fist.AddComponent<Rigidbody>().IsKinematic = true;
         fist.AddComponent<SphereCollider>().Radius = 0.3f * scale;
     }
 

@@ -58,6 +58,8 @@ public sealed class ZombieManager : Component
     // Physics moves the ragdoll away from its bones' rest pose; a new life starts from it again.
     [NonCloned] private (Vector3 Position, Quaternion Rotation)[] _bodyPartPoses = [];
     [NonCloned] private float _sceneStoppingDistance;
+    // Contacts of a kinematic fist cost a physics query every step: only a punching fist asks.
+    [NonCloned] private Rigidbody? _fist;
 
     private GameRandom Random => Host.Random;
     private int LevelLabel => Host.Store.GetInt(ProgressKeys.LevelLabel);
@@ -86,11 +88,16 @@ public sealed class ZombieManager : Component
         Invoke(nameof(CheckTheGate), CheckGateDelay);
     }
 
-    /// <summary>The rigid bodies below the zombie's own body, which stays kinematic for the bullets.</summary>
+    /// <summary>
+    /// The rigid bodies below the zombie's own body (which stays kinematic for the bullets),
+    /// apart from the fist's, which strikes gates and is no part of the fall.
+    /// </summary>
     private Rigidbody[] RagdollParts()
     {
         var parts = SceneObject.GetComponentsInChildren<Rigidbody>(includeInactive: true);
         parts.Remove(GetComponent<Rigidbody>()!);
+        _fist = parts.Find(p => p.Tag == gateManager.FistTag);
+        parts.RemoveAll(p => p.Tag == gateManager.FistTag);
         return parts.ToArray();
     }
 
@@ -130,7 +137,13 @@ public sealed class ZombieManager : Component
         // the air at its hub for ever. Its death set the agent's stopping distance to 5 or 8,
         // which would leave it punching short of the gate.
         zombieAnimator.SetBool(PunchParameter, false);
+        SetFistStriking(false);
         navMeshAgentZombie.StoppingDistance = _sceneStoppingDistance;
+    }
+
+    private void SetFistStriking(bool striking)
+    {
+        if (_fist is not null) _fist.KinematicContacts = striking;
     }
 
     /// <summary>One or two gems for about one zombie in five, else <see cref="CoinNo"/> coins; hidden until death.</summary>
@@ -169,6 +182,7 @@ public sealed class ZombieManager : Component
     public void ChaseThePlayer()
     {
         attack = true;
+        SetFistStriking(false);
         navMeshAgentZombie.StoppingDistance = ChaseStoppingDistance;
         navMeshAgentZombie.Radius = ChaseRadius;
         navMeshAgentZombie.Speed = ChaseSpeed;
@@ -204,6 +218,7 @@ public sealed class ZombieManager : Component
     private void StartPunching(Vector3 gate)
     {
         zombieAnimator.SetBool(PunchParameter, true);
+        SetFistStriking(true);
         navMeshAgentZombie.ResetPath();
         var at = Transform.Position;
         if (new Vector2(gate.X - at.X, gate.Z - at.Z).LengthSquared() > 0)
@@ -221,6 +236,7 @@ public sealed class ZombieManager : Component
     public IEnumerator Death()
     {
         foreach (var part in allBodyParts) part.IsKinematic = false;
+        SetFistStriking(false);
         foreach (var kind in ZombieKinds.DeathOrder)
         {
             if (!kind.Matches(Name)) continue;

@@ -96,7 +96,9 @@ public class ZombieManagerTests
         var hurt = s.Spawn(Fat, NearHub + new Vector3(3, 0, 0));
         s.Headless.RunFrame();
         s.World.Player.Aim = true;
-        var head = dying.allBodyParts.Single(p => p.Name == ZombieManager.HeadBone);
+        // The fist strikes gates; it is no part of the fall.
+        var head = Assert.Single(dying.allBodyParts);
+        Assert.Equal(ZombieManager.HeadBone, head.Name);
         var body = dying.Transform.GetChild(ZombieKinds.Skinny.BodyChild).SceneObject.GetComponentsInChildren<MeshRenderer>();
         var barOwnColour = dying.Transform.GetChild(0).SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
 
