@@ -21,6 +21,8 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     /// <summary>The raylib backend, or null with one log line when there is no sound device (the host then runs silent).</summary>
     public static RaylibAudioBackend? TryOpen(Log log)
     {
+        // raylib's device report is noise to a player; its warnings still show.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitAudioDevice();
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudioBackend();
         log.Info("No audio device; the game runs silent.");
