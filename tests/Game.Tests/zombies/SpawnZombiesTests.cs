@@ -99,8 +99,10 @@ public class SpawnZombiesTests
         var zombies = first.Select(z => z.GetComponent<ZombieManager>()!).ToList();
         // One dies punching; its death left its agent stopping 5 short.
         zombies[0].zombieAnimator.SetBool(ZombieManager.PunchParameter, true);
+        var heads = zombies.Select(z => z.allBodyParts[0].Transform.LocalPosition).ToList();
         foreach (var z in zombies) ZombieScene.Kill(z);
         s.Headless.RunSeconds(3.1);
+        Assert.All(zombies.Zip(heads), p => Assert.NotEqual(p.Second, p.First.allBodyParts[0].Transform.LocalPosition));
         Assert.All(first, z => Assert.False(z.ActiveSelf));
         var coinsBefore = zombies.Select(z => z.coinList.Count + z.Gemlist.Count).ToList();
         if (gateBroken) gate.health = 0;
@@ -119,7 +121,10 @@ public class SpawnZombiesTests
             Assert.True(z.navMeshAgentZombie.Enabled && z.zombieAnimator.Enabled && z._collider.Enabled);
             Assert.Equal(3f, z.Health.Value);
             Assert.Equal(gateBroken, z.attack);
+            Assert.True(z.allBodyParts[0].IsKinematic);
         });
+        // The snapped-back heads are on their necks again.
+        Assert.Equal(heads, zombies.Select(z => z.allBodyParts[0].Transform.LocalPosition));
         Assert.All(zombies.Zip(coinsBefore), p => Assert.True(p.First.coinList.Count + p.First.Gemlist.Count > p.Second, "new loot on top"));
         Assert.Equal(!gateBroken, gate._collider!.Enabled);
         Assert.Equal(gateBroken ? [] : first, gate.zombiesAtTheGate);
