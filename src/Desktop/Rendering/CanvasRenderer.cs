@@ -56,8 +56,6 @@ internal sealed class CanvasRenderer(UiFont font)
         }
     }
 
-    private readonly record struct WorldAnchor(bool Visible, Vector2 Screen, float PixelsPerUnit);
-
     private static WorldAnchor Project(Vector3 world, float scale, in CameraView view, Camera3D camera, float screenHeight)
     {
         float depth = Vector3.Dot(world - view.Position, view.Forward);
