@@ -137,10 +137,12 @@ public static class PlayerWiring
         var bullet = templates.CreateChild("Bullet");
         bullet.Layer = Layers.Projectiles;
         ModelBuilder.Paint(bullet, Shape.Sphere, new(0.16f, 0.16f, 0.16f), new Color(1f, 0.9f, 0.4f, 1f));
-        bullet.AddComponent<SphereCollider>().Radius = 0.12f;
+        // Thick and heavy enough not to pass through a zombie in one physics step: the shot's
+        // force grows with the distance to the target, so every bullet flies about 0.75 s.
+        bullet.AddComponent<SphereCollider>().Radius = 0.25f;
         var body = bullet.AddComponent<Rigidbody>();
         body.UseGravity = false;
-        body.Mass = 0.05f;
+        body.Mass = 3f;
         var trail = bullet.AddComponent<ParticleEffect>();
         trail.Looping = true;
         trail.RateOverTime = 40;

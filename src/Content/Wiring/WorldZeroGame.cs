@@ -38,5 +38,7 @@ public static class WorldZeroGame
         var player = scene.Find("Player") ?? throw new InvalidOperationException("World_0 has no Player");
         PlayerWiring.Wire(scene, player, joystick, templates);
         manager.UIElements[18].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.StartTheGame);
+        manager.UIElements[1].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.Defence);
+        manager.UIElements[9].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.RepairGates);
     }
 }

@@ -11,10 +11,24 @@ public sealed class bulletManager : Component
 {
     private const int HitVibrationMs = 50;
 
-    // A reused bullet starts at rest.
-    protected override void OnEnable() => GetComponent<Rigidbody>()?.WakeUp();
+    /// <summary>
+    /// A bullet that hit nothing comes back after this long. Without it, twenty misses in a row
+    /// (into the ground, a wall) would leave the gun with nothing to fire until some zombie died.
+    /// </summary>
+    public const float MaxFlightSeconds = 3f;
 
-    protected override void OnDisable() => GetComponent<Rigidbody>()?.Sleep();
+    // A reused bullet starts at rest.
+    protected override void OnEnable()
+    {
+        GetComponent<Rigidbody>()?.WakeUp();
+        Invoke(nameof(SetActive), MaxFlightSeconds);
+    }
+
+    protected override void OnDisable()
+    {
+        CancelInvoke(nameof(SetActive));
+        GetComponent<Rigidbody>()?.Sleep();
+    }
 
     protected override void OnCollisionEnter(Collision collision)
     {

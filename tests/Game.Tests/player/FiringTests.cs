@@ -79,7 +79,7 @@ public class FiringTests
     }
 
     [Fact]
-    public void A_bullet_that_hits_a_wall_keeps_flying_and_the_pool_runs_dry_until_the_recall()
+    public void A_bullet_that_hits_a_wall_stays_out_of_the_pool_until_its_flight_ends_or_the_recall()
     {
         SceneObject zombie = null!;
         var s = PlayerScene.Load(build: (scene, _) =>
@@ -94,9 +94,12 @@ public class FiringTests
         Assert.Equal(6, shots);
         Assert.Equal(PlayerScene.ZombieHealth, PlayerScene.HealthOf(zombie));
 
+        // A miss comes back once its flight time is over, so misses never empty the gun for good.
+        s.Headless.RunSeconds(bulletManager.MaxFlightSeconds);
+        Assert.InRange(s.Player.bulletList.Count(b => b.ActiveSelf), 1, 10);
+
         // Out of bullets: the interval still restarts and the shot still sounds.
-        s.Headless.RunSeconds(6);
-        Assert.All(s.Player.bulletList, b => Assert.True(b.ActiveSelf));
+        foreach (var b in s.Player.bulletList) b.SetActive(true);
         s.Player.audioPlayer!.Stop();
         float before = s.Player.nextFire;
         s.Headless.RunSeconds(0.4);

@@ -1,0 +1,42 @@
+using Stockade.Game.game;
+using Stockade.Game.player;
+using Stockade.Platform.Hosting;
+using Stockade.Platform.Services.Analytics;
+using Stockade.Platform.Storage;
+
+namespace Stockade.Game.Tests.worlds;
+
+public class WaveOneTests
+{
+    [Fact]
+    public void Wave_one_plays_from_a_new_store_through_the_buttons_to_level_two()
+    {
+        var folder = Directory.CreateTempSubdirectory("stockade-wave-").FullName;
+        try
+        {
+            var store = new MemoryStore();
+            var h = new HeadlessHost(new HostOptions { Store = store, DataFolder = folder, Seed = 7 });
+            Content.Worlds.ContentScenes.RegisterAll(h.Host.Scenes);
+            h.LoadScene(Content.Worlds.WorldZero.SceneName);
+            h.RunFrames(30);
+            var manager = menuManager.menuManagerInstance!;
+            h.Click(manager.UIElements[18]);
+            h.RunSeconds(0.5);
+            h.Click(manager.UIElements[1]);
+            var player = PlayerManager.playerManagerInstance!;
+            Assert.True(player.AttackToZombies);
+
+            bool cleared = h.RunUntil(() => store.GetInt("level_label") == 2, 240);
+            Assert.True(cleared, $"wave not cleared: {player.ListOfAllZombies.Count} zombies left, died {player.died}");
+            var lines = File.ReadAllLines(Path.Combine(folder, Analytics.FileName));
+            Assert.Contains(lines, l => l.Contains("\"start\"") && l.Contains("\"level1\""));
+            Assert.Contains(lines, l => l.Contains("\"complete\"") && l.Contains("\"level1\""));
+            h.RunSeconds(3);
+            Assert.Equal(10f, manager.UIElements[1].GetComponent<Platform.UI.RectTransform>()!.AnchoredPosition.X, 1);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+    }
+}
