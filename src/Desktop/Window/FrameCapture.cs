@@ -6,16 +6,23 @@ namespace Stockade.Desktop.Window;
 internal static class FrameCapture
 {
     /// <summary>Call before <c>EndDrawing</c>, while the back buffer holds the finished frame.</summary>
-    /// <exception cref="IOException">the file could not be written</exception>
+    /// <exception cref="WindowException">the file could not be written</exception>
     public static void Save(string path)
     {
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
-        if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        try
+        {
+            if (Path.GetDirectoryName(full) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new WindowException($"cannot write the screenshot {full}: {e.Message}");
+        }
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            if (!Raylib.ExportImage(image, full)) throw new IOException($"cannot write the screenshot {full}");
+            if (!Raylib.ExportImage(image, full)) throw new WindowException($"cannot write the screenshot {full}");
         }
         finally
         {

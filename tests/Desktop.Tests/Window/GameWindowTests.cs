@@ -39,6 +39,17 @@ public sealed class GameWindowTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void A_screenshot_that_cannot_be_written_is_an_error_naming_the_file()
+    {
+        var blocker = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var shot = Path.Combine(blocker, "shot.png");
+        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--frames", "2", "--screenshot", shot);
+        Assert.Equal(1, code);
+        Assert.Contains($"stockade: cannot write the screenshot {shot}", output);
+    }
+
     [Fact]
     public void Headless_runs_the_same_loop_without_a_display()
     {
