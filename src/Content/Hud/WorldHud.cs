@@ -47,7 +47,7 @@ public static class WorldHud
         slots[10] = UpgradeCards(canvas, "BodyUpgrade", "生命", "速度");
         slots[11] = Hidden(OfferPanel(canvas, "WeaponRentOffer", "超级武器"));
         slots[12] = Hidden(OfferPanel(canvas, "ChestOffer", "宝箱"));
-        slots[13] = Button(canvas, "SettingsSide", "设置", BottomLeft, new(150, 20), new(120, 70), CardColor).SceneObject;
+        slots[13] = Button(canvas, "WeaponsSide", "武器", BottomLeft, new(150, 20), new(120, 70), CardColor).SceneObject;
         slots[14] = StartMenu(canvas, out var levelUi);
         slots[15] = Hidden(Settings(canvas));
         slots[16] = Button(canvas, "NextWorld", "下一个世界", Right, new(300, 0), new(220, 80), Go).SceneObject;
