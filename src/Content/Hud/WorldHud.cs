@@ -57,6 +57,8 @@ public static class WorldHud
         slots[20] = Hidden(TimerPanel(canvas));
         slots[21] = Label(canvas, "PlayHint", "拖动屏幕移动", 22, BottomCenter, new(0, 160), new(400, 40)).SceneObject;
         slots[22] = Hidden(WaveFailed(canvas));
+        // The pulsing prompt sits on the start hint, so both go when play starts.
+        levelUi[2] = Label(slots[21], "PlayPrompt", "点击开始", 26, TopCenter, new(0, 70), new(300, 40)).SceneObject;
         manager.UIElements = slots;
         manager.LevelUi = levelUi;
 
@@ -154,14 +156,12 @@ public static class WorldHud
         }
         var titleRow = Rect(menu, "TitleRow", BottomCenter, new(0, 10), new(400, 60));
         Label(titleRow, "Title", "关卡1", 44, Center, Vector2.Zero, new(400, 60));
-        var prompt = Label(canvas, "PlayPrompt", "点击开始", 26, BottomCenter, new(0, 230), new(300, 40)).SceneObject;
         var settingsButton = Button(canvas, "SettingsButton", "设置", TopRight, new(-20, -20), new(120, 60), CardColor).SceneObject;
         var secondTitle = Label(canvas, "LevelTitle", "关卡1", 26, TopRight, new(-160, -26), new(160, 50));
 
         levelUi = new SceneObject[8];
         levelUi[0] = markers;
         levelUi[1] = titleRow;
-        levelUi[2] = prompt;
         levelUi[3] = Hidden(Rect(canvas, "UnusedLevelUi3", Center, Vector2.Zero, Vector2.Zero));
         levelUi[4] = settingsButton;
         levelUi[5] = Hidden(Rect(canvas, "UnusedLevelUi5", Center, Vector2.Zero, Vector2.Zero));
