@@ -1,41 +1,42 @@
 using System.Numerics;
-using Stockade.Content.Templates;
+using Stockade.Content.Models;
 using Stockade.Content.Wiring;
 using Stockade.Content.Worlds;
 using Stockade.Game.game;
 using Stockade.Game.zombies;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Scenes;
+using Stockade.Platform.Storage;
 
 namespace Stockade.Bench;
 
 /// <summary>
-/// A wave on World_0: three hubs north of the main gate release 20 zombies each, too tough to
-/// die, which walk to the gate, punch it down and chase the firing player. Whole headless
-/// frames at 60 frames/s, measured once all 60 are out.
+/// A wave of the top band on World_0: three hubs north of the main gate release 20 zombies
+/// each, made too tough to die, which walk to the gate, punch it down and chase the firing
+/// player. Whole headless frames at 60 frames/s, measured once all 60 are out.
 /// </summary>
 internal sealed class WaveBench : IBenchmark
 {
     private const double TargetMicroseconds = 1000;
-    private const int PerHub = 20;
-    private static readonly float[] HubOffsets = [-9f, 0f, 9f];
+    private static readonly float[] ExtraHubOffsets = [-9f, 9f];
 
     public string Name => "wave";
 
     public void Run(TextWriter output)
     {
-        var h = new HeadlessHost();
+        var store = new MemoryStore();
+        // The top wave band: 20 zombies per hub.
+        store.SetInt(ProgressKeys.Level, 15);
+        var h = new HeadlessHost(new HostOptions { Store = store });
         h.Host.Scenes.Register("Bench_Wave", Build);
         h.LoadScene("Bench_Wave");
-        h.RunFrames(10);
+        h.RunFrames(130); // the manager finds its hubs and gates after 2 s
         var manager = menuManager.menuManagerInstance!;
         manager.StartTheGame();
         manager.Defence();
-        manager.numberOfZombies = PerHub;
         manager.healthOfZombie = 1e6f;
-        var hubs = h.Host.Scenes.Active.Roots.Select(r => r.GetComponent<SpawnZombies>()).OfType<SpawnZombies>().ToList();
-        foreach (var hub in hubs) manager.StartRoutine(hub.InstantiateZombie());
-        h.RunUntil(() => hubs.All(hub => hub.ZombiesGate.Count == PerHub), 60);
+        var hubs = manager.ZombiesHub.Select(hub => hub.GetComponent<SpawnZombies>()!).ToList();
+        h.RunUntil(() => hubs.All(hub => hub.ZombiesGate.Count == manager.numberOfZombies), 60);
         h.RunSeconds(2);
 
         var frames = Measure.Samples(0, 1800, h.RunFrame);
@@ -46,20 +47,20 @@ internal sealed class WaveBench : IBenchmark
         output.WriteLine($"allocated per frame: {bytes} B");
     }
 
+    /// <summary>World_0 with two more hubs beside its northern one, sending their zombies to the same gate.</summary>
     private static void Build(Scene scene)
     {
         WorldZeroGame.Build(scene);
-        var templates = scene.Roots.First(r => r.Name == "Templates");
-        var zombies = ZombieTemplates.Build(templates, PickupTemplates.Coin(templates), PickupTemplates.Gem(templates));
-        var gate = scene.Find(WorldZeroLayout.MainGate.Gate.Name)!;
-        var north = WorldZeroLayout.MainGate.Hub.Position;
-        foreach (var dx in HubOffsets)
+        var north = scene.Find(WorldZeroLayout.MainGate.Hub.Name)!;
+        var spawner = north.GetComponent<SpawnZombies>()!;
+        foreach (var dx in ExtraHubOffsets)
         {
             var hub = scene.CreateObject("BenchHub");
-            hub.Transform.Position = north + new Vector3(dx, 0, 0);
-            var spawner = hub.AddComponent<SpawnZombies>();
-            spawner.Zombie = zombies;
-            spawner.gate = gate;
+            hub.Tag = HubModel.Tag;
+            hub.Transform.Position = north.Transform.Position + new Vector3(dx, 0, 0);
+            var extra = hub.AddComponent<SpawnZombies>();
+            extra.Zombie = spawner.Zombie;
+            extra.gate = spawner.gate;
         }
     }
 }

@@ -75,14 +75,18 @@ public static class ZombieTemplates
     }
 
     /// <summary>
-    /// A solid ball on its own kinematic body, which the zombie lets report touching the gate
-    /// (a collider with no body) while it punches.
+    /// A ball on its own kinematic body that reports touching the gate (a collider with no
+    /// body); the zombie makes it solid only while it punches.
     /// </summary>
     private static void AddFist(SceneObject fist, float scale)
     {
         fist.Tag = gateManager.FistTag;
-        fist.AddComponent<Rigidbody>().IsKinematic = true;
-        fist.AddComponent<SphereCollider>().Radius = 0.3f * scale;
+        var body = fist.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.KinematicContacts = true;
+        var ball = fist.AddComponent<SphereCollider>();
+        ball.Radius = 0.3f * scale;
+        ball.Enabled = false;
     }
 
     /// <summary>The bar's anchor becomes a world canvas; its first child is the slider, hidden until hurt.</summary>

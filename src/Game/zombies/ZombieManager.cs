@@ -58,8 +58,8 @@ public sealed class ZombieManager : Component
     // Physics moves the ragdoll away from its bones' rest pose; a new life starts from it again.
     [NonCloned] private (Vector3 Position, Quaternion Rotation)[] _bodyPartPoses = [];
     [NonCloned] private float _sceneStoppingDistance;
-    // Contacts of a kinematic fist cost a physics query every step: only a punching fist asks.
-    [NonCloned] private Rigidbody? _fist;
+    // A fist's contacts cost a physics query every step: only a punching zombie's fist is solid.
+    [NonCloned] private Collider? _fist;
 
     private GameRandom Random => Host.Random;
     private int LevelLabel => Host.Store.GetInt(ProgressKeys.LevelLabel);
@@ -96,7 +96,7 @@ public sealed class ZombieManager : Component
     {
         var parts = SceneObject.GetComponentsInChildren<Rigidbody>(includeInactive: true);
         parts.Remove(GetComponent<Rigidbody>()!);
-        _fist = parts.Find(p => p.Tag == gateManager.FistTag);
+        _fist = parts.Find(p => p.Tag == gateManager.FistTag)?.GetComponent<Collider>();
         parts.RemoveAll(p => p.Tag == gateManager.FistTag);
         return parts.ToArray();
     }
@@ -143,7 +143,7 @@ public sealed class ZombieManager : Component
 
     private void SetFistStriking(bool striking)
     {
-        if (_fist is not null) _fist.KinematicContacts = striking;
+        if (_fist is not null) _fist.Enabled = striking;
     }
 
     /// <summary>One or two gems for about one zombie in five, else <see cref="CoinNo"/> coins; hidden until death.</summary>
