@@ -57,19 +57,19 @@ internal static class DesktopGame
             BenchHorde.Add(host.Scenes.Active, host.Scenes.FindWithTag("Player")?.Transform.Position ?? default, ZombieCrowd.BenchCount);
         }
         if (options.Headless) HeadlessLoop.Run(host, options.Frames, stats);
-        else RunWindow(host, audio, settings, options, stats);
+        else RunWindow(host, audio, settings, options, stats, store.DamagedCopy);
         stats?.Print(Console.Out, options.Headless ? "headless" : $"window {settings.Width} x {settings.Height}");
         return 0;
     }
 
-    private static void RunWindow(GameHost host, RaylibAudioBackend? audio, WindowSettings settings, LaunchOptions options, FrameStats? stats)
+    private static void RunWindow(GameHost host, RaylibAudioBackend? audio, WindowSettings settings, LaunchOptions options, FrameStats? stats, string? damagedStoreCopy)
     {
         // A benchmark measures the work of a frame, not the frame cap.
         if (stats is not null) settings = settings with { TargetFps = 1000, Vsync = false };
         using var window = GameWindow.Open(settings, host.Log);
         host.Input.SetScreenSize(window.Width, window.Height);
         using var font = UiFont.Load(FontPath(), host.Log);
-        new WindowLoop(window, host, font, audio).Run(options.Frames, options.Screenshot, stats);
+        new WindowLoop(window, host, font, audio, damagedStoreCopy).Run(options.Frames, options.Screenshot, stats);
     }
 
     /// <summary>The first single-face TrueType font shipped under assets/fonts beside the executable.</summary>

@@ -13,7 +13,7 @@ namespace Stockade.Desktop.Window;
 /// One window frame: window keys, pause, input, the engine's frame (skipped while paused),
 /// then drawing: the 3D world, the canvases, the overlays.
 /// </summary>
-internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, RaylibAudioBackend? audio)
+internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, RaylibAudioBackend? audio, string? damagedStoreCopy = null)
 {
     /// <summary>Grass-green haze where the map ends.</summary>
     private static readonly Color Backdrop = new(118, 170, 98, 255);
@@ -35,6 +35,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
         using var stop = new StopSignal();
         var menu = new PauseMenu(_pause);
         _overlays.Add(menu);
+        if (damagedStoreCopy is not null) _overlays.Add(new DamagedStoreNotice());
         _pause.WentPaused += () => _input.Release(host);
         // The paused time must not arrive as one long frame.
         _pause.Resumed += _clock.Resync;
