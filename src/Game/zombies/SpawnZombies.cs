@@ -51,9 +51,13 @@ public sealed class SpawnZombies : Component
         gateOfHub.zombiesAtTheGate.Clear();
         if (ZombiesGate.Count >= count)
         {
-            // Every zombie this hub ever made comes back, also beyond this wave's number.
+            // Every zombie this hub ever made comes back, also beyond this wave's number. One
+            // released after the last wave ended is still about (alive, or dying and counted
+            // out already): listed twice, or listed and then hidden by its death, it would
+            // keep the wave from ever ending.
             for (int i = 0; i < ZombiesGate.Count; i++)
             {
+                if (ZombiesGate[i].ActiveSelf) continue;
                 BringBack(ZombiesGate[i], gateOfHub);
                 yield return Pause();
             }

@@ -154,5 +154,32 @@ public class SpawnZombiesTests
         Assert.Equal(3, s.Host.Store.GetInt(ProgressKeys.LevelLabel));
     }
 
+    [Fact]
+    public void A_zombie_still_about_from_the_last_wave_is_not_brought_back_twice_and_the_next_wave_ends()
+    {
+        var s = ZombieScene.Load(label: 2);
+        var hub = s.Hubs[0];
+        hub.zombieRnd = 4f;
+        s.World.Player.AttackToZombies = true;
+        s.StartWave(2);
+        ZombieScene.Kill(hub.ZombiesGate[0].GetComponent<ZombieManager>()!);
+        Assert.True(s.Headless.RunUntil(() => hub.ZombiesGate.Count == 2, 5));
+        Assert.False(s.World.Player.AttackToZombies);
+        var leftOver = hub.ZombiesGate[1].GetComponent<ZombieManager>()!;
+        leftOver.Health.Value = 1;
+
+        s.World.Player.AttackToZombies = true;
+        s.StartWave(2);
+        Assert.True(s.Headless.RunUntil(() => hub.ZombiesGate[0].ActiveSelf, 1));
+        s.Headless.RunSeconds(5);
+        Assert.Equal(hub.ZombiesGate.OrderBy(z => z.Name), s.Living.OrderBy(z => z.Name));
+        Assert.Equal(1f, leftOver.Health.Value);
+
+        foreach (var z in s.Living.ToList()) ZombieScene.Kill(z.GetComponent<ZombieManager>()!);
+        s.Headless.RunSeconds(3.1);
+        Assert.Empty(s.Living);
+        Assert.False(s.World.Player.AttackToZombies);
+    }
+
     private static bool IsGiant(SceneObject zombie) => zombie.Name.Contains(ZombieKinds.AthleteName) && zombie.Tag == "BigEnemy";
 }
