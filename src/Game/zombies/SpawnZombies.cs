@@ -52,13 +52,13 @@ public sealed class SpawnZombies : Component
         if (ZombiesGate.Count >= count)
         {
             // Every zombie this hub ever made comes back, also beyond this wave's number. One
-            // released after the last wave ended is still about (alive, or dying and counted
-            // out already): listed twice, or listed and then hidden by its death, it would
-            // keep the wave from ever ending.
+            // released after the last wave ended may still be about; if it is dying, its death
+            // has counted it out already, and listed again it would never leave the list.
             for (int i = 0; i < ZombiesGate.Count; i++)
             {
-                if (ZombiesGate[i].ActiveSelf) continue;
-                BringBack(ZombiesGate[i], gateOfHub);
+                var zombie = ZombiesGate[i].GetComponent<ZombieManager>()!;
+                if (zombie.SceneObject.ActiveSelf && zombie.Health.Value <= 0) continue;
+                BringBack(zombie, gateOfHub);
                 yield return Pause();
             }
         }
@@ -78,14 +78,18 @@ public sealed class SpawnZombies : Component
     private static PlayerManager Player =>
         PlayerManager.playerManagerInstance ?? throw new InvalidOperationException("a hub needs the player of its scene");
 
-    private void BringBack(SceneObject zombie, gateManager gateOfHub)
+    /// <summary>A hidden zombie rises again at the hub; one still fighting stays where it is, as it is, and joins this wave.</summary>
+    private void BringBack(ZombieManager z, gateManager gateOfHub)
     {
-        zombie.Transform.SetPositionAndRotation(ScatteredPoint(), Quaternion.Identity);
-        var z = zombie.GetComponent<ZombieManager>()!;
-        z.navMeshAgentZombie.Enabled = true;
-        z.zombieAnimator.Enabled = true;
-        z._collider.Enabled = true;
-        zombie.SetActive(true);
+        var zombie = z.SceneObject;
+        if (!zombie.ActiveSelf)
+        {
+            zombie.Transform.SetPositionAndRotation(ScatteredPoint(), Quaternion.Identity);
+            z.navMeshAgentZombie.Enabled = true;
+            z.zombieAnimator.Enabled = true;
+            z._collider.Enabled = true;
+            zombie.SetActive(true);
+        }
         if (gateOfHub.health <= 0)
         {
             z.attack = true;
@@ -96,7 +100,8 @@ public sealed class SpawnZombies : Component
             gateOfHub.zombiesAtTheGate.Add(zombie);
             if (gateOfHub._collider is { } c) c.Enabled = true;
         }
-        Player.ListOfAllZombies.Add(zombie);
+        var living = Player.ListOfAllZombies;
+        if (!living.Contains(zombie)) living.Add(zombie);
     }
 
     private void Create(int index, gateManager gateOfHub)

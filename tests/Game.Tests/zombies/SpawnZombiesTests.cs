@@ -154,8 +154,10 @@ public class SpawnZombiesTests
         Assert.Equal(3, s.Host.Store.GetInt(ProgressKeys.LevelLabel));
     }
 
-    [Fact]
-    public void A_zombie_still_about_from_the_last_wave_is_not_brought_back_twice_and_the_next_wave_ends()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_zombie_still_about_from_the_last_wave_is_listed_once_and_the_next_wave_ends(bool dying)
     {
         var s = ZombieScene.Load(label: 2);
         var hub = s.Hubs[0];
@@ -166,14 +168,28 @@ public class SpawnZombiesTests
         Assert.True(s.Headless.RunUntil(() => hub.ZombiesGate.Count == 2, 5));
         Assert.False(s.World.Player.AttackToZombies);
         var leftOver = hub.ZombiesGate[1].GetComponent<ZombieManager>()!;
-        leftOver.Health.Value = 1;
+        leftOver.Health.Value = dying ? 0 : 1;
+        s.Headless.RunFrame();
 
+        hub.zombieRnd = 1.5f;
         s.World.Player.AttackToZombies = true;
         s.StartWave(2);
-        Assert.True(s.Headless.RunUntil(() => hub.ZombiesGate[0].ActiveSelf, 1));
-        s.Headless.RunSeconds(5);
-        Assert.Equal(hub.ZombiesGate.OrderBy(z => z.Name), s.Living.OrderBy(z => z.Name));
-        Assert.Equal(1f, leftOver.Health.Value);
+        s.Headless.RunSeconds(2);
+        Assert.True(hub.ZombiesGate[0].ActiveSelf);
+        if (dying)
+        {
+            // Its death counted it out and hides it soon: it is not brought into this wave.
+            Assert.Equal([hub.ZombiesGate[0]], s.Living);
+            s.Headless.RunSeconds(1.5);
+            Assert.False(leftOver.SceneObject.ActiveSelf);
+        }
+        else
+        {
+            // It fights on where it is, as it is, and counts in this wave.
+            Assert.Equal(1f, leftOver.Health.Value);
+            Assert.Equal([hub.ZombiesGate[1], hub.ZombiesGate[0]], s.Living);
+            Assert.Contains(leftOver.SceneObject, s.Gates[0].zombiesAtTheGate);
+        }
 
         foreach (var z in s.Living.ToList()) ZombieScene.Kill(z.GetComponent<ZombieManager>()!);
         s.Headless.RunSeconds(3.1);
