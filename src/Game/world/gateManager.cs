@@ -48,7 +48,7 @@ public sealed class gateManager : Component
             z.ChaseThePlayer();
             z.zombieAnimator.SetBool(ZombieManager.PunchParameter, false);
         }
-        if (Transform.ChildCount > BlockerChild) Transform.GetChild(BlockerChild).SceneObject.SetActive(false);
+        Blocker?.SetActive(false);
     }
 
     /// <summary>One of the three repair steps; the third makes the gate whole again.</summary>
@@ -59,7 +59,11 @@ public sealed class gateManager : Component
         {
             gateBroken = false;
             gateWoodIndex = 0;
+            // The blocker is what keeps zombies out of the gap: a whole gate stops them again.
+            Blocker?.SetActive(true);
         }
         health = FullHealth;
     }
+
+    private SceneObject? Blocker => Transform.ChildCount > BlockerChild ? Transform.GetChild(BlockerChild).SceneObject : null;
 }

@@ -181,6 +181,11 @@ public class ZombieManagerTests
             Assert.Equal((0f, 0.5f, 3f), (z.navMeshAgentZombie.StoppingDistance, z.navMeshAgentZombie.Radius, z.navMeshAgentZombie.Speed));
         });
         Assert.True(s.Headless.RunUntil(() => zombies.All(z => z.Transform.Position.Z < ZombieScene.GateZ - 3), 10), "they come through");
+
+        // Mended, the gate shuts the gap again.
+        for (int i = 0; i < 3; i++) gate.RestoreWoods();
+        Assert.Equal((15, false), (gate.health, gate.gateBroken));
+        Assert.True(gate.Transform.GetChild(3).SceneObject.ActiveSelf);
     }
 
     [Fact]
