@@ -4,6 +4,7 @@ using Stockade.Platform.Maths;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.UI;
+using static Stockade.Content.Hud.Anchor;
 using static Stockade.Content.Hud.UiKit;
 
 namespace Stockade.Content.Hud;
@@ -15,11 +16,6 @@ namespace Stockade.Content.Hud;
 /// </summary>
 public static class InventoryScreen
 {
-    private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Vector2 Top = new(0.5f, 1);
-    private static readonly Vector2 Bottom = new(0.5f, 0);
-    private static readonly Vector2 TopLeft = new(0, 1);
-    private static readonly Vector2 TopRight = new(1, 1);
 
     private static readonly string[] WeaponNames = ["步枪", "冲锋枪", "机枪", "霰弹枪"];
     private static readonly string[] ChopperNames = ["斧头", "大斧", "战斧"];
@@ -84,14 +80,14 @@ public static class InventoryScreen
 
     private static SceneObject Card(SceneObject page, string title, int column, bool owned)
     {
-        var card = Panel(page, title, new(0, 0.5f), new(20 + column * 260, 0), new(240, 420), CardColor);
+        var card = Panel(page, title, Left, new(20 + column * 260, 0), new(240, 420), CardColor);
         var art = Decoration(card, "Art", Center, new(0, 40), new(200, 260), new Color(0.3f, 0.34f, 0.4f, 1f));
         var frame = Fill(art, "Frame");
         var lockPicture = Decoration(frame, "Lock", Center, Vector2.Zero, new(200, 260), new Color(0, 0, 0, 0.55f));
         Label(lockPicture, "Status", owned ? "Unlocked" : "锁定", 26, Center, Vector2.Zero, new(200, 40));
         lockPicture.SetActive(!owned);
-        Button(card, "Use", owned && column == 0 ? "使用中" : "使用", Bottom, new(0, 20), new(200, 60), Go);
-        Label(card, "Title", title, 28, Top, new(0, -10), new(220, 40));
+        Button(card, "Use", owned && column == 0 ? "使用中" : "使用", BottomCenter, new(0, 20), new(200, 60), Go);
+        Label(card, "Title", title, 28, TopCenter, new(0, -10), new(220, 40));
         return card;
     }
 
@@ -104,14 +100,14 @@ public static class InventoryScreen
         skins[10] = page;
         for (int i = 0; i < 6; i++)
         {
-            var button = Button(page, "Skin" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new(0, 1), new(20 + (i % 3) * 150, -20 - (i / 3) * 150), new(130, 130), CardColor);
+            var button = Button(page, "Skin" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), TopLeft, new(20 + (i % 3) * 150, -20 - (i / 3) * 150), new(130, 130), CardColor);
             var locked = Decoration(button.SceneObject, "Lock", Center, Vector2.Zero, new(130, 130), new Color(0, 0, 0, 0.55f));
             locked.SetActive(i >= 3);
             button.Interactable = i < 3;
             skins[i] = button.SceneObject;
         }
-        skins[6] = Label(page, "Status", "使用中", 28, new(0, 0), new(20, 100), new(440, 40)).SceneObject;
-        var buy = Button(page, "Buy", "100", new(0, 0), new(0, 20), new(200, 64), Accent);
+        skins[6] = Label(page, "Status", "使用中", 28, BottomLeft, new(20, 100), new(440, 40)).SceneObject;
+        var buy = Button(page, "Buy", "100", BottomLeft, new(0, 20), new(200, 64), Accent);
         skins[7] = buy.SceneObject;
         skins[8] = Preview(page);
         skins[9] = Button(root, "SkinsTab", "皮肤", TopLeft, new(380, -20), new(160, 60), CardColor).SceneObject;
@@ -121,7 +117,7 @@ public static class InventoryScreen
     /// <summary>Stand-in for the skin preview: child 1 default part, 2–4 skin-3 parts, 5 skin-2 part.</summary>
     private static SceneObject Preview(SceneObject page)
     {
-        var preview = Rect(page, "Preview", new(1, 0.5f), new(-40, 0), new(420, 460));
+        var preview = Rect(page, "Preview", Right, new(-40, 0), new(420, 460));
         string[] parts = ["Base", "Default", "Skin3A", "Skin3B", "Skin3C", "Skin2"];
         for (int i = 0; i < parts.Length; i++)
         {

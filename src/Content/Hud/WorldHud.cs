@@ -3,6 +3,7 @@ using Stockade.Game.game;
 using Stockade.Platform.Maths;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.UI;
+using static Stockade.Content.Hud.Anchor;
 using static Stockade.Content.Hud.UiKit;
 
 namespace Stockade.Content.Hud;
@@ -14,15 +15,6 @@ namespace Stockade.Content.Hud;
 /// </summary>
 public static class WorldHud
 {
-    private static readonly Vector2 BottomLeft = new(0, 0);
-    private static readonly Vector2 BottomCenter = new(0.5f, 0);
-    private static readonly Vector2 BottomRight = new(1, 0);
-    private static readonly Vector2 Center = new(0.5f, 0.5f);
-    private static readonly Vector2 TopLeft = new(0, 1);
-    private static readonly Vector2 TopCenter = new(0.5f, 1);
-    private static readonly Vector2 TopRight = new(1, 1);
-    private static readonly Vector2 Left = new(0, 0.5f);
-    private static readonly Vector2 Right = new(1, 0.5f);
 
     /// <summary>Number of level markers on the start menu: one per level of a world.</summary>
     public const int LevelsPerWorld = 9;
