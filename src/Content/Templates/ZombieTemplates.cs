@@ -1,5 +1,4 @@
 using System.Numerics;
-using Stockade.Content.Art;
 using Stockade.Content.Hud;
 using Stockade.Content.Models;
 using Stockade.Content.Wiring;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Stockade.Game.world;
 using Stockade.Game.zombies;
-using Stockade.Platform.Physics;
 using Stockade.Platform.Rendering;
 
 namespace Stockade.Game.Tests.zombies;
