@@ -16,6 +16,8 @@ namespace Stockade.Content.Hud;
 public static class WorldHud
 {
 
+    private static readonly Vector2 DefenceAnchor = new(0.46f, 0);
+
     /// <summary>Number of level markers on the start menu: one per level of a world.</summary>
     public const int LevelsPerWorld = 9;
 
@@ -80,7 +82,11 @@ public static class WorldHud
 
     private static SceneObject DefenceButton(SceneObject canvas)
     {
-        var button = Button(canvas, "DefenceButton", "防御", BottomCenter, new(10, 30), new(240, 90), Danger, 40);
+        // Its left edge at anchored X from a point just left of the middle: 10 puts it near the
+        // centre, 700 wholly past the right edge of any screen of 1280 pixels or wider.
+        var button = Button(canvas, "DefenceButton", "防御", DefenceAnchor, new(10, 30), new(240, 90), Danger, 40);
+        var rect = button.GetComponent<RectTransform>()!;
+        rect.Pivot = Vector2.Zero;
         button.SceneObject.SetActive(false);
         return button.SceneObject;
     }

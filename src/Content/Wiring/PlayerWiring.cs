@@ -31,6 +31,7 @@ public static class PlayerWiring
         capsule.Center = new Vector3(0, 0.95f, 0);
         var agent = player.AddComponent<NavAgent>();
         agent.Radius = 0.45f;
+        agent.AvoidancePriority = 0; // the crowd parts round the character, it is not shoved
         player.AddComponent<AudioSource>();
 
         var movement = player.AddComponent<PlayerTouchMovement>();

@@ -9,5 +9,6 @@ public static class ContentScenes
     {
         scenes.Register(WorldZero.SceneName, Wiring.WorldZeroGame.Build);
         scenes.Register(ZombieCrowd.SceneName, ZombieCrowd.BuildScene);
+        scenes.Register(Bench.WaveBenchScene.SceneName, Bench.WaveBenchScene.Build);
     }
 }

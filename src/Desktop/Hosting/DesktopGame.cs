@@ -1,3 +1,4 @@
+using Stockade.Content.Bench;
 using Stockade.Content.Worlds;
 using Stockade.Desktop.Audio;
 using Stockade.Desktop.Bench;
@@ -33,7 +34,9 @@ internal static class DesktopGame
         using var logOutput = new LogOutput(dataFolder);
         var storeOptions = new StoreOptions { Strict = false };
         logOutput.Attach(storeOptions.Log);
-        using var store = SqliteStore.Open(dataFolder, storeOptions);
+        // The benchmark plays on a progress of its own, never on the player's.
+        using var saved = options.Bench ? null : SqliteStore.Open(dataFolder, storeOptions);
+        IStore store = saved is null ? new MemoryStore(storeOptions) : saved;
         using var audio = options.Headless ? null : RaylibAudioBackend.TryOpen(storeOptions.Log);
 
         var host = new GameHost(new HostOptions
@@ -47,15 +50,9 @@ internal static class DesktopGame
         });
         logOutput.Attach(host.Log);
         ContentScenes.RegisterAll(host.Scenes);
-        host.Scenes.LoadScene(WorldChoice.SceneName(options.World, store, host.Scenes, host.Log));
-
-        FrameStats? stats = null;
-        if (options.Bench)
-        {
-            stats = new FrameStats();
-            // A large wave on screen at once, round the character where the camera looks.
-            BenchHorde.Add(host.Scenes.Active, host.Scenes.FindWithTag("Player")?.Transform.Position ?? default, ZombieCrowd.BenchCount);
-        }
+        // The benchmark plays a wave of 60 zombies on World_0 by itself.
+        host.Scenes.LoadScene(options.Bench ? WaveBenchScene.SceneName : WorldChoice.SceneName(options.World, store, host.Scenes, host.Log));
+        var stats = options.Bench ? new FrameStats() : null;
         if (options.Headless) HeadlessLoop.Run(host, options.Frames, stats);
         else RunWindow(host, audio, settings, options, stats, store.DamagedCopy);
         stats?.Print(Console.Out, options.Headless ? "headless" : $"window {settings.Width} x {settings.Height}");

@@ -48,7 +48,8 @@ public sealed class SpawnZombies : Component
         var gateOfHub = gate.GetComponent<gateManager>()
             ?? throw new InvalidOperationException($"the gate '{gate.Name}' of hub '{Name}' has no gate component");
         int count = Manager.numberOfZombies;
-        gateOfHub.zombiesAtTheGate.Clear();
+        // Only this hub's own: hubs that share a gate start their waves in the same frame.
+        gateOfHub.zombiesAtTheGate.RemoveAll(ZombiesGate.Contains);
         if (ZombiesGate.Count >= count)
         {
             // Every zombie this hub ever made comes back, also beyond this wave's number. One

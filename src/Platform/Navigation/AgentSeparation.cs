@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Stockade.Platform.Navigation;
 
 /// <summary>
-/// Pushes overlapping agents apart, each by half the overlap of every pair it is in. Pairs are
+/// Pushes overlapping agents apart, each by half the overlap of every pair it is in (all of it
+/// for the one of the two with the higher avoidance priority number). Pairs are
 /// found by sweeping the agents sorted along x; all pushes are summed first and applied in the
 /// agents' own order, so the result depends on positions only, never on the search order.
 /// </summary>
@@ -53,14 +54,18 @@ internal sealed class AgentSeparation
                 float distance = MathF.Sqrt(distanceSquared);
                 var (lo, hi) = i < j ? (i, j) : (j, i);
                 var direction = distance > 1e-5f ? d / distance : Apart(lo, hi, i);
-                var half = direction * ((reach - distance) * 0.5f);
-                _push[i] -= half;
-                _push[j] += half;
+                var push = direction * (reach - distance);
+                float share = Share(agents[i].AvoidancePriority, agents[j].AvoidancePriority);
+                _push[i] -= push * share;
+                _push[j] += push * (1 - share);
             }
         }
         for (int i = 0; i < n; i++)
             if (_push[i] != Vector2.Zero) agents[i].Nudge(grid, _push[i]);
     }
+
+    // The part of a pair's push that the first agent takes: all of it when it matters less.
+    private static float Share(int first, int second) => first == second ? 0.5f : first > second ? 1f : 0f;
 
     // A fixed direction from i towards j for agents on the same spot, from their indices alone.
     private static Vector2 Apart(int lo, int hi, int i)

@@ -43,6 +43,12 @@ public sealed class NavAgent : Component
     /// <summary>Agents keep their centres at least the sum of their radii apart.</summary>
     public float Radius { get; set; } = 0.5f;
 
+    /// <summary>
+    /// Who gives way when agents overlap: the one with the higher number takes the whole push,
+    /// equals share it. 0 is the most important (the player's character is not shoved by a crowd).
+    /// </summary>
+    public int AvoidancePriority { get; set; } = 50;
+
     /// <summary>Height of the object's origin above the surface.</summary>
     public float BaseOffset { get; set; }
 

@@ -1,0 +1,27 @@
+using Stockade.Game.game;
+using Stockade.Platform.Scenes;
+
+namespace Stockade.Content.Bench;
+
+/// <summary>
+/// Plays the part of the player in the benchmark scene: once the game manager has found its
+/// hubs and gates, it starts play and a wave of the top band whose zombies cannot die, so the
+/// whole wave stays on the map.
+/// </summary>
+public sealed class WaveBenchDriver : Component
+{
+    public const int TopBandLevel = 15;
+    private const float StartAfterSeconds = 2.2f;
+
+    public bool WaveStarted { get; private set; }
+
+    protected override void Update()
+    {
+        if (WaveStarted || Time.GameTime < StartAfterSeconds || menuManager.menuManagerInstance is not { } manager) return;
+        Host.Store.SetInt(ProgressKeys.Level, TopBandLevel);
+        manager.StartTheGame();
+        manager.Defence();
+        manager.healthOfZombie = 1e6f;
+        WaveStarted = true;
+    }
+}
