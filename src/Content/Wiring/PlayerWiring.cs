@@ -85,52 +85,19 @@ public static class PlayerWiring
         return piece;
     }
 
-    private static ParticleEffect MuzzleFlash(SceneObject muzzle)
-    {
-        var fx = muzzle.CreateChild("MuzzleFlash").AddComponent<ParticleEffect>();
-        fx.Duration = 0.08f;
-        fx.StartLifetime = new ValueRange(0.06f, 0.1f);
-        fx.StartSpeed = new ValueRange(1f, 3f);
-        fx.StartSize = new ValueRange(0.12f, 0.22f);
-        fx.StartColor = new Color(1f, 0.85f, 0.3f, 1f);
-        fx.RateOverTime = 0;
-        fx.ShapeAngle = 20;
-        fx.ShapeRadius = 0.02f;
-        fx.Bursts = [new ParticleBurst(0, 6)];
-        return fx;
-    }
+    private static ParticleEffect MuzzleFlash(SceneObject muzzle) =>
+        new Burst(6, new(0.06f, 0.1f), new(1f, 3f), new(0.12f, 0.22f), new Color(1f, 0.85f, 0.3f, 1f)) { ShapeAngle = 20, ShapeRadius = 0.02f }
+            .AddTo(muzzle.CreateChild("MuzzleFlash"));
 
     private static ParticleEffect PlusOne(SceneObject parent, int index)
     {
         var o = parent.CreateChild("PlusOne_" + index);
         o.Transform.Position = new Vector3(0, ScoreHeight, 0);
-        var fx = o.AddComponent<ParticleEffect>();
-        fx.Duration = 0.5f;
-        fx.StartLifetime = new ValueRange(0.5f, 0.7f);
-        fx.StartSpeed = new ValueRange(1.5f, 2.5f);
-        fx.StartSize = new ValueRange(0.15f, 0.25f);
-        fx.StartColor = Palette.Gold;
-        fx.GravityModifier = -0.2f;
-        fx.Shape = EmitterShape.Point;
-        fx.RateOverTime = 0;
-        fx.Bursts = [new ParticleBurst(0, 8)];
-        return fx;
+        return new Burst(8, new(0.5f, 0.7f), new(1.5f, 2.5f), new(0.15f, 0.25f), Palette.Gold) { Shape = EmitterShape.Point, Gravity = -0.2f }.AddTo(o);
     }
 
-    private static ParticleEffect Explosion(SceneObject o)
-    {
-        var fx = o.AddComponent<ParticleEffect>();
-        fx.Duration = 0.6f;
-        fx.StartLifetime = new ValueRange(0.4f, 0.8f);
-        fx.StartSpeed = new ValueRange(3f, 7f);
-        fx.StartSize = new ValueRange(0.3f, 0.7f);
-        fx.StartColor = new Color(1f, 0.55f, 0.15f, 1f);
-        fx.Shape = EmitterShape.Sphere;
-        fx.ShapeRadius = 0.5f;
-        fx.RateOverTime = 0;
-        fx.Bursts = [new ParticleBurst(0, 40)];
-        return fx;
-    }
+    private static ParticleEffect Explosion(SceneObject o) =>
+        new Burst(40, new(0.4f, 0.8f), new(3f, 7f), new(0.3f, 0.7f), new Color(1f, 0.55f, 0.15f, 1f)) { Shape = EmitterShape.Sphere, ShapeRadius = 0.5f }.AddTo(o);
 
     /// <summary>A pooled bullet: a small glowing sphere with a trail and a spark child, stored inactive.</summary>
     private static SceneObject Bullet(SceneObject templates)

@@ -32,18 +32,7 @@ public static class TreeWiring
         }
     }
 
-    private static void HitEffect(SceneObject holder)
-    {
-        var fx = holder.AddComponent<ParticleEffect>();
-        fx.Duration = 0.3f;
-        fx.RateOverTime = 0;
-        fx.Bursts = [new ParticleBurst(0, 12)];
-        fx.StartLifetime = new ValueRange(0.3f, 0.5f);
-        fx.StartSpeed = new ValueRange(2f, 4f);
-        fx.StartSize = new ValueRange(0.1f, 0.2f);
-        fx.StartColor = new Color(0.55f, 0.8f, 0.3f, 1f);
-        fx.Shape = EmitterShape.Sphere;
-        fx.ShapeRadius = 0.6f;
-        fx.GravityModifier = 1f;
-    }
+    private static void HitEffect(SceneObject holder) =>
+        new Burst(12, new(0.3f, 0.5f), new(2f, 4f), new(0.1f, 0.2f), new Color(0.55f, 0.8f, 0.3f, 1f)) { Shape = EmitterShape.Sphere, ShapeRadius = 0.6f, Gravity = 1f }
+            .AddTo(holder);
 }

@@ -1,3 +1,4 @@
+using Stockade.Content.Fonts;
 using Raylib_cs;
 using Stockade.Platform.Diagnostics;
 

@@ -1,3 +1,4 @@
+using Stockade.Content.Fonts;
 using System.Text;
 
 namespace Stockade.Content.Tests.Font;
@@ -5,7 +6,7 @@ namespace Stockade.Content.Tests.Font;
 /// <summary>Every character the game can show has a glyph in the shipped font, so no missing-glyph box is drawn.</summary>
 public class FontCoverageTests
 {
-    private static readonly HashSet<int> Glyphs = TrueTypeCmap.Codepoints(File.ReadAllBytes(RepositoryFiles.Path("assets", "fonts", "ui.ttf")));
+    private static readonly SortedSet<int> Glyphs = TrueTypeCmap.Codepoints(File.ReadAllBytes(RepositoryFiles.Path("assets", "fonts", "ui.ttf")));
 
     [Fact]
     public void Printable_ascii_and_the_charset_list_are_covered()

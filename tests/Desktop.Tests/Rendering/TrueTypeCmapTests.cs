@@ -1,3 +1,4 @@
+using Stockade.Content.Fonts;
 using Stockade.Desktop.Rendering;
 using Stockade.Desktop.Window;
 

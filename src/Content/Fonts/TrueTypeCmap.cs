@@ -1,13 +1,13 @@
 using System.Buffers.Binary;
 
-namespace Stockade.Desktop.Rendering;
+namespace Stockade.Content.Fonts;
 
 /// <summary>
 /// Lists the characters a TrueType font maps, from its <c>cmap</c> table (formats 4 and 12).
 /// raylib packs only the codepoints it is given, and the shipped font is already a subset of
 /// the game's texts, so "everything in the font" is exactly the set to pack.
 /// </summary>
-internal static class TrueTypeCmap
+public static class TrueTypeCmap
 {
     /// <exception cref="InvalidDataException">not a TrueType font, or no usable Unicode map</exception>
     public static SortedSet<int> Codepoints(ReadOnlySpan<byte> font)
