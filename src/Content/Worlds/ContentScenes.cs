@@ -8,7 +8,6 @@ public static class ContentScenes
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(WorldZero.SceneName, Wiring.WorldZeroGame.Build);
-        scenes.Register(ZombieCrowd.SceneName, ZombieCrowd.BuildScene);
         scenes.Register(Bench.WaveBenchScene.SceneName, Bench.WaveBenchScene.Build);
     }
 }
