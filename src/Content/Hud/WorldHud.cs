@@ -173,6 +173,8 @@ public static class WorldHud
         var slot = Fill(canvas, "Settings");
         Paint(slot, new Color(0, 0, 0, 0.5f));
         var window = Panel(slot, "Window", Center, Vector2.Zero, new(520, 420), PanelColor);
+        // Pops in from nothing the first time it opens.
+        window.Transform.LocalScale = Vector3.Zero;
         Label(window, "Title", "设置", 40, TopCenter, new(0, -20), new(500, 60));
         Button(window, "Close", "关闭", BottomCenter, new(0, 20), new(200, 64), Danger);
         Label(window, "SoundLabel", "声音", 30, Left, new(60, 50), new(160, 50));

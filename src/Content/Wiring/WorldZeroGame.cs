@@ -41,5 +41,6 @@ public static class WorldZeroGame
         manager.UIElements[1].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.Defence);
         manager.UIElements[9].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.RepairGates);
         manager.UIElements[13].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.OpenTheInventory);
+        SettingsWiring.Wire(manager);
     }
 }
