@@ -18,6 +18,9 @@ public static class WorldHud
 
     private static readonly Vector2 DefenceAnchor = new(0.46f, 0);
 
+    /// <summary>The automatic door's open button, a child of the canvas outside the slots.</summary>
+    public const string OpenDoorName = "OpenDoor";
+
     /// <summary>Number of level markers on the start menu: one per level of a world.</summary>
     public const int LevelsPerWorld = 9;
 
@@ -60,6 +63,9 @@ public static class WorldHud
         manager.LevelCompletePanel = complete;
         manager.levelComplete = Label(complete, "Title", "关卡1", 40, TopCenter, new(0, -20), new(400, 60));
         manager.LevelCompleteCoins = Label(complete, "Coins", "0", 30, BottomCenter, new(0, 20), new(400, 50));
+
+        // Waits past the right edge (anchored X 500) until the door's zone slides it in.
+        Hidden(Button(canvas, OpenDoorName, "开门", Right, new(500, 0), new(200, 80), Go, 34).SceneObject);
 
         InventoryScreen.Build(canvas, manager);
         MessageBoxes(canvas);

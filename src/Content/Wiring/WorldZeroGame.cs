@@ -33,6 +33,7 @@ public static class WorldZeroGame
         manager.horse = scene.Find("Horse") ?? throw new InvalidOperationException("World_0 has no Horse");
         HorseWiring.Wire(manager.horse);
         GateWiring.Wire(scene);
+        DoorWiring.Wire(scene, hud);
         TreeWiring.Wire(scene, PickupTemplates.Wood(templates));
         HubWiring.Wire(scene, templates);
         var player = scene.Find("Player") ?? throw new InvalidOperationException("World_0 has no Player");

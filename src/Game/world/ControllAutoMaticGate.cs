@@ -1,0 +1,130 @@
+using Stockade.Game.game;
+using Stockade.Game.player;
+using Stockade.Platform.Audio;
+using Stockade.Platform.Maths;
+using Stockade.Platform.Physics;
+using Stockade.Platform.Rendering;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.Tweens;
+using Stockade.Platform.UI;
+
+namespace Stockade.Game.world;
+
+/// <summary>
+/// One floor zone of the automatic sliding door. On the jungle side (<see cref="DoorMode.enter"/>)
+/// the door opens while the player stands in the zone and closes when it leaves; on the base
+/// side (<see cref="DoorMode.exit"/>) the HUD offers <see cref="OpenBtn"/>, which opens it for 5 coins.
+/// </summary>
+public sealed class ControllAutoMaticGate : Component
+{
+    public const string PlayerTag = "Player";
+    /// <summary>The zone's floor disc, the child that lights up while the open button is offered.</summary>
+    public const string SpriteName = "Sprite";
+    public const float OpenX = -45.3f;
+    public const float ClosedX = -36.85f;
+    public const int DoorPrice = 5;
+    public const float ButtonShownX = -130f;
+    public const float ButtonHiddenX = 500f;
+    private const float SlideSeconds = 2f;
+    private const float ZoneDelay = 0.5f;
+    private const float ButtonSeconds = 0.3f;
+    private const float OfferRadius = 20f;
+    private const float DoorOpenRadius = 2f;
+    private const int DefenceSlot = 1;
+    private static readonly Color Lit = new(0.07f, 0.97f, 0.39f, 1f);
+
+    public SceneObject AutomaticGate = null!;
+    public SceneObject OpenBtn = null!;
+    public DoorMode doorMode;
+    public AudioSource? gateOpenSnd;
+
+    [NonCloned] private MeshRenderer? _sprite;
+    // Our renderers draw a flat colour, no texture to tint: "white" is the sprite's own colour.
+    [NonCloned] private Color _spriteColor;
+    [NonCloned] private Tween _shake;
+
+    private static PlayerManager Player =>
+        PlayerManager.playerManagerInstance ?? throw new InvalidOperationException("a door zone needs the player of its scene");
+
+    private static menuManager Manager =>
+        menuManager.menuManagerInstance ?? throw new InvalidOperationException("a door zone needs the game manager of its scene");
+
+    private RectTransform ButtonRect => OpenBtn.GetComponent<RectTransform>()!;
+
+    protected override void OnEnable()
+    {
+        gateOpenSnd = AutomaticGate.GetComponent<AudioSource>();
+        _sprite = Transform.Find(SpriteName)?.SceneObject.GetComponent<MeshRenderer>();
+        if (_sprite is not null) _spriteColor = _sprite.Color;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != PlayerTag) return;
+        if (doorMode == DoorMode.enter)
+        {
+            SlideDoor(OpenX, ZoneDelay);
+            Invoke(nameof(closeGateSound), ZoneDelay);
+            return;
+        }
+        var player = Player;
+        if (player.AttackToZombies || player.DoorIsOpen) return;
+        ButtonRect.TweenAnchorPosX(ButtonShownX, ButtonSeconds).SetEase(Ease.OutBack);
+        OpenBtn.SetActive(true);
+        OpenBtn.GetComponent<Button>()!.Interactable = true;
+        Tint(Lit);
+        Manager.UIElements[DefenceSlot].SetActive(false);
+        player.radius = OfferRadius;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag != PlayerTag) return;
+        var player = Player;
+        if (doorMode == DoorMode.enter)
+        {
+            SlideDoor(ClosedX, ZoneDelay);
+            player.DoorIsOpen = false;
+            Invoke(nameof(closeGateSound), ZoneDelay);
+            return;
+        }
+        ButtonRect.TweenAnchorPosX(ButtonHiddenX, ButtonSeconds).SetEase(Ease.InBack);
+        OpenBtn.GetComponent<Button>()!.Interactable = false;
+        Tint(_spriteColor);
+        // Walking through the zone during a wave must not offer Defence again: it would start a second wave.
+        bool riding = PlayerTouchMovement.playerTouchMovementCls is { horseControl: true };
+        if (!player.DoorIsOpen && !riding && !player.AttackToZombies) Manager.UIElements[DefenceSlot].SetActive(true);
+    }
+
+    public void closeGateSound() => gateOpenSnd?.Play();
+
+    /// <summary>The open button: the door slides open for 5 coins; with fewer the button shakes.</summary>
+    public void OneTheAutomaticDoor()
+    {
+        int coins = Host.Store.GetInt(ProgressKeys.Coin);
+        if (coins < DoorPrice)
+        {
+            // A shake reads its rest position when it starts: a second tap mid-shake would
+            // walk the button away, so the running one is finished first.
+            _shake.Kill(complete: true);
+            _shake = ButtonRect.TweenShakeAnchorPos(0.5f, 10f, 35, 90f, snapping: false, fadeOut: true).SetEase(Ease.Flash);
+            return;
+        }
+        SlideDoor(OpenX, 0f);
+        ButtonRect.TweenAnchorPosX(ButtonHiddenX, ButtonSeconds).SetEase(Ease.InBack);
+        OpenBtn.SetActive(false);
+        var player = Player;
+        player.radius = DoorOpenRadius;
+        player.DoorIsOpen = true;
+        Manager.WriteCurrency(ProgressKeys.Coin, coins - DoorPrice);
+        closeGateSound();
+    }
+
+    private void SlideDoor(float x, float delay) =>
+        AutomaticGate.Transform.TweenLocalMoveX(x, SlideSeconds).SetEase(Ease.OutBounce).SetDelay(delay);
+
+    private void Tint(Color color)
+    {
+        if (_sprite is not null) _sprite.Color = color;
+    }
+}
