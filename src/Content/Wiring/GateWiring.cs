@@ -18,7 +18,7 @@ namespace Stockade.Content.Wiring;
 public static class GateWiring
 {
     /// <summary>In the gate's own frame: inwards and a little up. Scaled by the gate's burst force of 1000 N over one step.</summary>
-    public static readonly Vector3 LocalBlow = new(0, 0.06f, -0.25f);
+    private static readonly Vector3 LocalBlow = new(0, 0.06f, -0.25f);
     private const float PieceMass = 2f;
     private const float OuterFace = 0.3f;
     private const float SolidDepth = 0.2f;
