@@ -72,20 +72,19 @@ public static class UiKit
 
     public static Text Label(SceneObject parent, string name, string content, float fontSize, Vector2 anchor, Vector2 position, Vector2 size, TextAlignment alignment = TextAlignment.Center)
     {
-        var o = Rect(parent, name, anchor, position, size);
-        var text = o.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = fontSize;
-        text.Color = Ink;
+        var text = AddText(Rect(parent, name, anchor, position, size), content, fontSize);
         text.Alignment = alignment;
-        text.RaycastTarget = false;
         return text;
     }
 
     /// <summary>A text filling its parent.</summary>
-    public static Text Caption(SceneObject parent, string name, string content, float fontSize)
+    public static Text Caption(SceneObject parent, string name, string content, float fontSize) =>
+        AddText(Fill(parent, name), content, fontSize);
+
+    /// <summary>White text that lets touches through, so a touch on it can raise the joystick.</summary>
+    private static Text AddText(SceneObject o, string content, float fontSize)
     {
-        var text = Fill(parent, name).AddComponent<Text>();
+        var text = o.AddComponent<Text>();
         text.Content = content;
         text.FontSize = fontSize;
         text.Color = Ink;

@@ -7,7 +7,6 @@ using Stockade.Platform.Audio;
 using Stockade.Platform.Physics;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
-using Stockade.Platform.UI;
 
 namespace Stockade.Content.Wiring;
 
@@ -29,7 +28,7 @@ public static class DoorWiring
 
         var exit = Zone(scene, WorldZeroLayout.DoorExitZone.Name, DoorMode.exit, leaf, button);
         Zone(scene, WorldZeroLayout.DoorEnterZone.Name, DoorMode.enter, leaf, button);
-        button.GetComponent<Button>()!.OnClick.AddListener(exit.OneTheAutomaticDoor);
+        ButtonBinding.Bind(button, exit.OneTheAutomaticDoor);
     }
 
     private static ControllAutoMaticGate Zone(Scene scene, string name, DoorMode mode, SceneObject leaf, SceneObject button)

@@ -1,6 +1,5 @@
 using Stockade.Game.game;
-using Stockade.Platform.Scenes;
-using Stockade.Platform.UI;
+using static Stockade.Content.Wiring.ButtonBinding;
 
 namespace Stockade.Content.Wiring;
 
@@ -15,7 +14,4 @@ public static class SettingsWiring
         Bind(window.GetChild(4).SceneObject, manager.SoundOnOff);
         Bind(window.GetChild(5).SceneObject, manager.VibOnOff);
     }
-
-    private static void Bind(SceneObject target, Action action) =>
-        (target.GetComponent<Button>() ?? throw new InvalidOperationException($"'{target.Name}' is not a button")).OnClick.AddListener(action);
 }

@@ -38,10 +38,10 @@ public static class WorldZeroGame
         HubWiring.Wire(scene, templates);
         var player = scene.Find("Player") ?? throw new InvalidOperationException("World_0 has no Player");
         PlayerWiring.Wire(scene, player, joystick, templates);
-        manager.UIElements[18].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.StartTheGame);
-        manager.UIElements[1].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.Defence);
-        manager.UIElements[9].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.RepairGates);
-        manager.UIElements[13].GetComponent<Platform.UI.Button>()!.OnClick.AddListener(manager.OpenTheInventory);
+        ButtonBinding.Bind(manager.UIElements[18], manager.StartTheGame);
+        ButtonBinding.Bind(manager.UIElements[1], manager.Defence);
+        ButtonBinding.Bind(manager.UIElements[9], manager.RepairGates);
+        ButtonBinding.Bind(manager.UIElements[13], manager.OpenTheInventory);
         SettingsWiring.Wire(manager);
     }
 }

@@ -4,6 +4,7 @@ using Stockade.Game.player;
 using Stockade.Game.world;
 using Stockade.Game.zombies;
 using Stockade.Platform.Effects;
+using Stockade.Platform.Scenes;
 using Stockade.Platform.Services.Analytics;
 using Stockade.Platform.Time;
 using Stockade.Platform.Tweens;
@@ -143,9 +144,8 @@ public partial class menuManager
         UIElements[6].SetActive(false);
         yield return new WaitForSecondsRealtime(1f);
         if (Store.GetInt(ProgressKeys.Level) > 8) yield break;
-        foreach (var gate in gatesList)
+        foreach (var (gate, _) in DamagedGates())
         {
-            if (!gate.ActiveInHierarchy || gate.GetComponent<gateManager>() is not { health: <= 10 }) continue;
             UIElements[9].SetActive(true);
             gate.Transform.GetChild(4).SceneObject.SetActive(true);
         }
@@ -160,15 +160,21 @@ public partial class menuManager
             button.TweenShakeAnchorPos(0.5f, 10, 35, 90, false, true).SetEase(Ease.Flash);
             return;
         }
-        foreach (var gate in gatesList)
+        foreach (var (gate, g) in DamagedGates())
         {
-            if (!gate.ActiveInHierarchy || gate.GetComponent<gateManager>() is not { health: <= 10 } g) continue;
             for (int i = 0; i < 3; i++) g.RestoreWoods();
             gate.Transform.GetChild(4).SceneObject.SetActive(false);
         }
         UIElements[9].SetActive(false);
         WriteCurrency(ProgressKeys.Gem, Store.GetInt(ProgressKeys.Gem) - 2);
         PlayClip(0);
+    }
+
+    /// <summary>The active gates of the wave that lost a plank group (health 10 or less).</summary>
+    private IEnumerable<(SceneObject Gate, gateManager Manager)> DamagedGates()
+    {
+        foreach (var gate in gatesList)
+            if (gate.ActiveInHierarchy && gate.GetComponent<gateManager>() is { health: <= 10 } g) yield return (gate, g);
     }
 
     /// <summary>A one-shot of the manager's own clips (0 click and pay, 1 fanfare, 2 horse).</summary>
