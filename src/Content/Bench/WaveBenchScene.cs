@@ -2,6 +2,7 @@ using System.Numerics;
 using Stockade.Content.Models;
 using Stockade.Content.Wiring;
 using Stockade.Content.Worlds;
+using Stockade.Game.game;
 using Stockade.Game.zombies;
 using Stockade.Platform.Scenes;
 
@@ -26,7 +27,7 @@ public static class WaveBenchScene
         foreach (var dx in ExtraHubOffsets)
         {
             var hub = scene.CreateObject("BenchHub");
-            hub.Tag = HubModel.Tag;
+            hub.Tag = SceneTags.Hub;
             hub.Transform.Position = north.Transform.Position + new Vector3(dx, 0, 0);
             var extra = hub.AddComponent<SpawnZombies>();
             extra.Zombie = spawner.Zombie;

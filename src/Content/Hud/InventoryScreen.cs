@@ -22,22 +22,22 @@ public static class InventoryScreen
 
     public static void Build(SceneObject canvas, menuManager manager)
     {
-        var slots = new SceneObject[14];
+        var slots = new SceneObject[InventorySlot.Count];
         var root = Panel(canvas, "Inventory", Center, Vector2.Zero, new(1100, 620), PanelColor);
         root.SetActive(false);
-        slots[10] = root;
-        slots[0] = Button(root, "WeaponsTab", "武器", TopLeft, new(20, -20), new(160, 60), CardColor).SceneObject;
-        slots[1] = Button(root, "ChoppersTab", "斧头", TopLeft, new(200, -20), new(160, 60), CardColor).SceneObject;
-        slots[2] = Button(root, "Close", "关闭", TopRight, new(-20, -20), new(140, 60), Danger).SceneObject;
+        slots[InventorySlot.Screen] = root;
+        slots[InventorySlot.WeaponsTab] = Button(root, "WeaponsTab", "武器", TopLeft, new(20, -20), new(160, 60), CardColor).SceneObject;
+        slots[InventorySlot.ChoppersTab] = Button(root, "ChoppersTab", "斧头", TopLeft, new(200, -20), new(160, 60), CardColor).SceneObject;
+        slots[InventorySlot.Close] = Button(root, "Close", "关闭", TopRight, new(-20, -20), new(140, 60), Danger).SceneObject;
 
-        slots[11] = Page(root, "WeaponsPage");
-        slots[12] = Page(root, "ChoppersPage");
-        slots[12].SetActive(false);
-        slots[13] = Page(root, "ExtraPage");
-        // Cards 3–6 are weapons 1, 4, 3, 2 (card 3 the default, card 6 the second weapon).
-        int[] weaponCardOrder = [3, 6, 5, 4];
-        for (int i = 0; i < 4; i++) slots[weaponCardOrder[i]] = Card(slots[11], WeaponNames[i], i, owned: i == 0);
-        for (int i = 0; i < 3; i++) slots[7 + i] = Card(slots[12], ChopperNames[i], i, owned: i == 0);
+        slots[InventorySlot.WeaponsPage] = Page(root, "WeaponsPage");
+        slots[InventorySlot.ChoppersPage] = Page(root, "ChoppersPage");
+        slots[InventorySlot.ChoppersPage].SetActive(false);
+        slots[InventorySlot.ExtraPage] = Page(root, "ExtraPage");
+        for (int i = 0; i < WeaponNames.Length; i++)
+            slots[InventorySlot.WeaponCards[i]] = Card(slots[InventorySlot.WeaponsPage], WeaponNames[i], i, owned: i == 0);
+        for (int i = 0; i < ChopperNames.Length; i++)
+            slots[InventorySlot.ChopperCards[i]] = Card(slots[InventorySlot.ChoppersPage], ChopperNames[i], i, owned: i == 0);
         manager.Inventory = slots;
         manager.skins = SkinsPage(root);
         manager.playerSkinsMat = SkinBodies;
@@ -94,11 +94,11 @@ public static class InventoryScreen
     /// <summary>Skins slots: 0–5 skin buttons (child 1 a lock), 6 status, 7 buy button, 8 preview, 9 tab, 10 page.</summary>
     private static SceneObject[] SkinsPage(SceneObject root)
     {
-        var skins = new SceneObject[11];
+        var skins = new SceneObject[SkinSlot.Count];
         var page = Rect(root, "SkinsPage", Center, new(0, -30), new(1060, 500));
         page.SetActive(false);
-        skins[10] = page;
-        for (int i = 0; i < 6; i++)
+        skins[SkinSlot.Page] = page;
+        for (int i = 0; i < SkinSlot.SkinCount; i++)
         {
             var button = Button(page, "Skin" + (i + 1), (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), TopLeft, new(20 + (i % 3) * 150, -20 - (i / 3) * 150), new(130, 130), CardColor);
             var locked = Decoration(button.SceneObject, "Lock", Center, Vector2.Zero, new(130, 130), new Color(0, 0, 0, 0.55f));
@@ -106,11 +106,11 @@ public static class InventoryScreen
             button.Interactable = i < 3;
             skins[i] = button.SceneObject;
         }
-        skins[6] = Label(page, "Status", "使用中", 28, BottomLeft, new(20, 100), new(440, 40)).SceneObject;
+        skins[SkinSlot.Status] = Label(page, "Status", "使用中", 28, BottomLeft, new(20, 100), new(440, 40)).SceneObject;
         var buy = Button(page, "Buy", "100", BottomLeft, new(0, 20), new(200, 64), Accent);
-        skins[7] = buy.SceneObject;
-        skins[8] = Preview(page);
-        skins[9] = Button(root, "SkinsTab", "皮肤", TopLeft, new(380, -20), new(160, 60), CardColor).SceneObject;
+        skins[SkinSlot.BuyButton] = buy.SceneObject;
+        skins[SkinSlot.Preview] = Preview(page);
+        skins[SkinSlot.Tab] = Button(root, "SkinsTab", "皮肤", TopLeft, new(380, -20), new(160, 60), CardColor).SceneObject;
         return skins;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockade.Game.game;
+using Stockade.Game.player;
 using Stockade.Platform.Maths;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.UI;
@@ -30,32 +31,32 @@ public static class WorldHud
         canvas.AddComponent<Canvas>().Mode = CanvasMode.ScreenPixels;
         canvas.AddComponent<CanvasGroup>();
 
-        var slots = new SceneObject[23];
-        slots[0] = UpgradeCards(canvas, "WeaponUpgrade", "伤害", "射速");
-        slots[1] = DefenceButton(canvas);
-        slots[2] = Counter(canvas, "Coins", 0, CoinIcon);
-        slots[3] = Counter(canvas, "Gems", 1, GemIcon);
-        slots[4] = Counter(canvas, "Woods", 2, WoodIcon);
-        slots[5] = Button(canvas, "InventoryButton", "背包", BottomLeft, new(20, 20), new(120, 70), CardColor).SceneObject;
-        slots[6] = ProgressBar(canvas);
-        slots[7] = Hidden(Decoration(canvas, "DeathOverlay", Center, Vector2.Zero, new(4000, 4000), new Color(0.5f, 0f, 0f, 0.35f)));
-        slots[8] = Hidden(Button(canvas, "ReviveByAd", "复活", Center, new(-130, -120), new(220, 80), Go).SceneObject);
-        slots[9] = Hidden(Button(canvas, "RepairGates", "修理大门", BottomRight, new(-20, 120), new(200, 70), Accent).SceneObject);
-        slots[10] = UpgradeCards(canvas, "BodyUpgrade", "生命", "速度");
-        slots[11] = Hidden(OfferPanel(canvas, "WeaponRentOffer", "超级武器"));
-        slots[12] = Hidden(OfferPanel(canvas, "ChestOffer", "宝箱"));
-        slots[13] = Button(canvas, "WeaponsSide", "武器", BottomLeft, new(150, 20), new(120, 70), CardColor).SceneObject;
-        slots[14] = StartMenu(canvas, out var levelUi);
-        slots[15] = Hidden(Settings(canvas));
-        slots[16] = Button(canvas, "NextWorld", "下一个世界", Right, new(300, 0), new(220, 80), Go).SceneObject;
-        slots[17] = Hidden(Rect(canvas, "Unused", Center, Vector2.Zero, Vector2.Zero));
-        slots[18] = Button(canvas, "PlayButton", "开始", BottomCenter, new(0, 60), new(260, 90), Go, 40).SceneObject;
-        slots[19] = Hidden(OfferPanel(canvas, "HorseOffer", "骑马"));
-        slots[20] = Hidden(TimerPanel(canvas));
-        slots[21] = Label(canvas, "PlayHint", "拖动屏幕移动", 22, BottomCenter, new(0, 160), new(400, 40)).SceneObject;
-        slots[22] = Hidden(WaveFailed(canvas));
+        var slots = new SceneObject[HudSlot.Count];
+        slots[HudSlot.WeaponUpgradePanel] = UpgradeCards(canvas, "WeaponUpgrade", "伤害", "射速");
+        slots[HudSlot.DefenceButton] = DefenceButton(canvas);
+        slots[HudSlot.CoinCounter] = Counter(canvas, "Coins", 0, CoinIcon);
+        slots[HudSlot.GemCounter] = Counter(canvas, "Gems", 1, GemIcon);
+        slots[HudSlot.WoodCounter] = Counter(canvas, "Woods", 2, WoodIcon);
+        slots[HudSlot.InventoryButton] = Button(canvas, "InventoryButton", "背包", BottomLeft, new(20, 20), new(120, 70), CardColor).SceneObject;
+        slots[HudSlot.ProgressBar] = ProgressBar(canvas);
+        slots[HudSlot.DeathOverlay] = Hidden(Decoration(canvas, "DeathOverlay", Center, Vector2.Zero, new(4000, 4000), new Color(0.5f, 0f, 0f, 0.35f)));
+        slots[HudSlot.ReviveByAdButton] = Hidden(Button(canvas, "ReviveByAd", "复活", Center, new(-130, -120), new(220, 80), Go).SceneObject);
+        slots[HudSlot.RepairGatesButton] = Hidden(Button(canvas, "RepairGates", "修理大门", BottomRight, new(-20, 120), new(200, 70), Accent).SceneObject);
+        slots[HudSlot.PlayerUpgradePanel] = UpgradeCards(canvas, "BodyUpgrade", "生命", "速度");
+        slots[HudSlot.WeaponRentOffer] = Hidden(OfferPanel(canvas, "WeaponRentOffer", "超级武器"));
+        slots[HudSlot.ChestOffer] = Hidden(OfferPanel(canvas, "ChestOffer", "宝箱"));
+        slots[HudSlot.SideButton] = Button(canvas, "WeaponsSide", "武器", BottomLeft, new(150, 20), new(120, 70), CardColor).SceneObject;
+        slots[HudSlot.StartMenu] = StartMenu(canvas, out var levelUi);
+        slots[HudSlot.SettingsPanel] = Hidden(Settings(canvas));
+        slots[HudSlot.NextWorldButton] = Button(canvas, "NextWorld", "下一个世界", Right, new(300, 0), new(220, 80), Go).SceneObject;
+        slots[HudSlot.Unused] = Hidden(Rect(canvas, "Unused", Center, Vector2.Zero, Vector2.Zero));
+        slots[HudSlot.PlayButton] = Button(canvas, "PlayButton", "开始", BottomCenter, new(0, 60), new(260, 90), Go, 40).SceneObject;
+        slots[HudSlot.HorseOffer] = Hidden(OfferPanel(canvas, "HorseOffer", "骑马"));
+        slots[HudSlot.RentalTimer] = Hidden(TimerPanel(canvas));
+        slots[HudSlot.PlayHint] = Label(canvas, "PlayHint", "拖动屏幕移动", 22, BottomCenter, new(0, 160), new(400, 40)).SceneObject;
+        slots[HudSlot.WaveFailedPanel] = Hidden(WaveFailed(canvas));
         // The pulsing prompt sits on the start hint, so both go when play starts.
-        levelUi[2] = Label(slots[21], "PlayPrompt", "点击开始", 26, TopCenter, new(0, 70), new(300, 40)).SceneObject;
+        levelUi[LevelUiSlot.PlayPrompt] = Label(slots[HudSlot.PlayHint], "PlayPrompt", "点击开始", 26, TopCenter, new(0, 70), new(300, 40)).SceneObject;
         manager.UIElements = slots;
         manager.LevelUi = levelUi;
 
@@ -163,14 +164,13 @@ public static class WorldHud
         var settingsButton = Button(canvas, "SettingsButton", "设置", TopRight, new(-20, -20), new(120, 60), CardColor).SceneObject;
         var secondTitle = Label(canvas, "LevelTitle", "关卡1", 26, TopRight, new(-160, -26), new(160, 50));
 
-        levelUi = new SceneObject[8];
-        levelUi[0] = markers;
-        levelUi[1] = titleRow;
-        levelUi[3] = Hidden(Rect(canvas, "UnusedLevelUi3", Center, Vector2.Zero, Vector2.Zero));
-        levelUi[4] = settingsButton;
-        levelUi[5] = Hidden(Rect(canvas, "UnusedLevelUi5", Center, Vector2.Zero, Vector2.Zero));
-        levelUi[6] = Hidden(Rect(canvas, "UnusedLevelUi6", Center, Vector2.Zero, Vector2.Zero));
-        levelUi[7] = secondTitle.SceneObject;
+        levelUi = new SceneObject[LevelUiSlot.Count];
+        levelUi[LevelUiSlot.Markers] = markers;
+        levelUi[LevelUiSlot.Title] = titleRow;
+        levelUi[LevelUiSlot.SettingsHidden] = settingsButton;
+        foreach (int unused in LevelUiSlot.Unused)
+            levelUi[unused] = Hidden(Rect(canvas, "UnusedLevelUi" + unused, Center, Vector2.Zero, Vector2.Zero));
+        levelUi[LevelUiSlot.SecondTitle] = secondTitle.SceneObject;
         return menu;
     }
 
@@ -208,7 +208,7 @@ public static class WorldHud
         Label(inner, "Message", "", 28, Center, Vector2.Zero, new(480, 140));
         noCoin.Transform.LocalScale = Vector3.Zero;
 
-        var forGun = Panel(canvas, "SuggestionBox_forGun", Center, new(0, 40), new(520, 220), PanelColor);
+        var forGun = Panel(canvas, PlayerManager.GunMessageBoxName, Center, new(0, 40), new(520, 220), PanelColor);
         var frame = Fill(forGun, "Frame");
         Button(frame, "Close", "关闭", BottomCenter, new(0, 20), new(200, 64), Danger);
         Label(forGun, "Message", "抱歉，没有足够的金币！", 28, TopCenter, new(0, -40), new(480, 80));

@@ -11,7 +11,6 @@ namespace Stockade.Content.Models;
 /// </summary>
 public static class AxeModel
 {
-    public const string HandAxeTag = "axe";
 
     public static readonly IReadOnlyList<Part> Blade =
     [

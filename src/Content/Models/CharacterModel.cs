@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockade.Content.Art;
 using Stockade.Content.Rigs;
+using Stockade.Game.game;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 
@@ -50,7 +51,7 @@ public static class CharacterModel
         // Rest and aim poses both hold the hand at −90° about X; +90° brings the barrel level.
         GunModel.BuildHolder(hand, Weapon, new(0, -0.07f, 0.02f), new(90, 0, 0));
         var handAxe = AxeModel.Build(hand, HandAxe, new(0, -0.06f, 0), new(180, 0, 0));
-        handAxe.Tag = AxeModel.HandAxeTag;
+        handAxe.Tag = SceneTags.Axe;
         handAxe.SetActive(false);
         AxeModel.Build(spine, BackAxe, new(-0.1f, 0f, -0.19f), new(0, 180, -35));
         GunModel.BuildHolder(spine, FakeWeapon, new(0.12f, 0.5f, -0.2f), new(-100, 0, 20)).SetActive(false);

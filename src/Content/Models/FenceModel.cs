@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockade.Content.Art;
+using Stockade.Game.game;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 
@@ -12,7 +13,6 @@ namespace Stockade.Content.Models;
 /// </summary>
 public static class FenceModel
 {
-    public const string WallTag = "wall";
     public const float Height = 2.4f;
     public const float Thickness = 0.4f;
     private const float PostSpacing = 2.5f;
@@ -22,7 +22,7 @@ public static class FenceModel
 
     public static void Build(SceneObject root, float length, bool wall)
     {
-        if (wall) root.Tag = WallTag;
+        if (wall) root.Tag = SceneTags.Wall;
         ModelBuilder.Paint(root, Shape.Box, Footprint(length), Palette.WoodDark, new(0, Height / 2, 0));
         ModelBuilder.Add(root, new Part("Rail", Shape.Box, new(length + 0.1f, 0.22f, Thickness + 0.12f), Palette.Wood, new(0, Height - 0.5f, 0)));
         if (wall) ModelBuilder.Add(root, new Part("Warning", Shape.Box, new(length, 0.3f, Thickness + 0.16f), Palette.Danger, new(0, 0.9f, 0)));

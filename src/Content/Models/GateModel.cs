@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockade.Content.Art;
 using Stockade.Content.Rigs;
+using Stockade.Game.game;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 
@@ -14,7 +15,6 @@ namespace Stockade.Content.Models;
 /// </summary>
 public static class GateModel
 {
-    public const string Tag = "gate";
     public const float Width = 6f;
     public const float Height = 2.7f;
     public const int PiecesPerGroup = 4;
@@ -32,7 +32,7 @@ public static class GateModel
 
     public static void Build(SceneObject root)
     {
-        root.Tag = Tag;
+        root.Tag = SceneTags.Gate;
         for (int g = 0; g < BandHeights.Length; g++)
         {
             var group = ModelBuilder.Group(root, BandNames[g], new(0, BandHeights[g], 0), new(0, 0, g == 1 ? -1.5f : 1.5f));

@@ -1,4 +1,5 @@
 using Stockade.Content.Art;
+using Stockade.Game.game;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 
@@ -7,7 +8,6 @@ namespace Stockade.Content.Models;
 /// <summary>A zombie spawner (tag "hub"): a crypt mound with a glowing pit; zombies rise at "SpawnPoint".</summary>
 public static class HubModel
 {
-    public const string Tag = "hub";
     public const string SpawnPoint = "SpawnPoint";
 
     private static readonly IReadOnlyList<Part> Parts =
@@ -24,7 +24,7 @@ public static class HubModel
 
     public static void Build(SceneObject root)
     {
-        root.Tag = Tag;
+        root.Tag = SceneTags.Hub;
         ModelBuilder.AddAll(root, Parts);
         ModelBuilder.Group(root, SpawnPoint, new(0, 0, 0));
     }

@@ -1,5 +1,6 @@
 using Stockade.Content.Art;
 using Stockade.Content.Rigs;
+using Stockade.Game.game;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockade.Content.Art;
+using Stockade.Game.game;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 
@@ -12,7 +13,6 @@ namespace Stockade.Content.Models;
 /// </summary>
 public static class StandModel
 {
-    public const string SuperWeaponTag = "RG";
     public const string DisplayGun = "DisplayGun";
     public const float Radius = 1.8f;
 
@@ -45,7 +45,7 @@ public static class StandModel
     /// <summary>The super-weapon stand (tag "RG"): the quad launcher floats over it.</summary>
     public static void BuildWeaponStand(SceneObject root)
     {
-        root.Tag = SuperWeaponTag;
+        root.Tag = SceneTags.SuperWeapon;
         ModelBuilder.Assemble(root, DisplayGun, GunModel.QuadLauncher, new(0, 1.4f, 0), new(0, 45, 0)).Transform.LocalScale = new Vector3(1.8f);
         ModelBuilder.Assemble(root, "Platform", Platform);
     }

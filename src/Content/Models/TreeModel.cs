@@ -1,5 +1,7 @@
 using System.Numerics;
 using Stockade.Content.Art;
+using Stockade.Game.game;
+using Stockade.Game.world;
 using Stockade.Platform.Maths;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
@@ -7,16 +9,12 @@ using Stockade.Platform.Scenes;
 namespace Stockade.Content.Models;
 
 /// <summary>
-/// Trees. A choppable tree is tagged "tree" and stands at the scale it grows back to; its child 0
+/// Trees. A choppable tree is tagged as one and stands at the scale it grows back to; its child 0
 /// is the point the chop effect plays at. Pines and rocks are untagged scenery.
 /// </summary>
 public static class TreeModel
 {
-    public const string Tag = "tree";
     public const string HitEffect = "HitEffect";
-
-    /// <summary>The scale a felled tree grows back to; trees start at it so nothing pops.</summary>
-    public static readonly Vector3 GrownScale = new(1.3f, 1.3f, 1.6f);
 
     private static IReadOnlyList<Part> Crown(Color trunk, Color leaf, Color dark, Color light) =>
     [
@@ -53,8 +51,8 @@ public static class TreeModel
     /// <summary>A choppable tree (gold: the one that holds twenty pieces and never regrows).</summary>
     public static void BuildChoppable(SceneObject root, bool gold)
     {
-        root.Tag = Tag;
-        root.Transform.LocalScale = GrownScale;
+        root.Tag = SceneTags.Tree;
+        root.Transform.LocalScale = treeManager.GrownScale;
         ModelBuilder.Group(root, HitEffect, new(0, 1.1f, 0));
         ModelBuilder.AddAll(root, gold ? Golden : Leafy);
     }

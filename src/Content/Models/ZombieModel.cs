@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockade.Content.Art;
 using Stockade.Content.Rigs;
+using Stockade.Game.game;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 
@@ -14,7 +15,6 @@ public static class ZombieModel
 {
     public const string HealthBar = "HealthBar";
     public const string Fist = "Fist";
-    public const string DamageTag = "damage";
 
     private static readonly IReadOnlyList<Part> HeadParts =
     [
@@ -47,7 +47,7 @@ public static class ZombieModel
         HumanoidModel.AddEyes(head, look, Palette.EyeRed);
         HumanoidModel.AddScaled(bones[BoneNames.Spine], breed.Extras, look);
         var fist = ModelBuilder.Group(bones[BoneNames.RightHand], Fist, new Vector3(0, -0.06f, 0) * look.Scale);
-        fist.Tag = DamageTag;
+        fist.Tag = SceneTags.Fist;
 
         Animated.Attach(root, 0.5f * look.Scale * look.Girth);
         root.AddComponent<ZombieRig>();

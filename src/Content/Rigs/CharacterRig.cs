@@ -1,7 +1,7 @@
 using System.Numerics;
 using Stockade.Platform.Animation;
 using Stockade.Platform.Scenes;
-using P = Stockade.Content.Rigs.AnimatorParameters;
+using P = Stockade.Game.game.AnimatorParameters;
 
 namespace Stockade.Content.Rigs;
 

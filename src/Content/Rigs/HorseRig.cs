@@ -3,12 +3,12 @@ using Stockade.Content.Models;
 using Stockade.Platform.Animation;
 using Stockade.Platform.Maths;
 using Stockade.Platform.Scenes;
-using P = Stockade.Content.Rigs.AnimatorParameters;
+using P = Stockade.Game.game.AnimatorParameters;
 
 namespace Stockade.Content.Rigs;
 
 /// <summary>
-/// Poses the horse from its animator's "moveX"/"moveY": a trot (diagonal legs together) that
+/// Poses the horse from its animator's two walk parameters: a trot (diagonal legs together) that
 /// grows with the stick, the body bobbing and the head nodding; standing, it swishes its tail.
 /// </summary>
 public sealed class HorseRig : Component

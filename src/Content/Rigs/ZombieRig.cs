@@ -1,6 +1,6 @@
 using Stockade.Platform.Animation;
 using Stockade.Platform.Scenes;
-using P = Stockade.Content.Rigs.AnimatorParameters;
+using P = Stockade.Game.game.AnimatorParameters;
 
 namespace Stockade.Content.Rigs;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stockade.Content.Hud;
 using Stockade.Content.Models;
 using Stockade.Content.Wiring;
+using Stockade.Game.game;
 using Stockade.Game.world;
 using Stockade.Game.zombies;
 using Stockade.Platform.Maths;
@@ -79,7 +80,7 @@ public static class ZombieTemplates
     /// </summary>
     private static void AddFist(SceneObject fist, float scale)
     {
-        fist.Tag = gateManager.FistTag;
+        fist.Tag = SceneTags.Fist;
         var body = fist.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.KinematicContacts = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockade.Content.Art;
 using Stockade.Content.Models;
+using Stockade.Game.game;
 using Stockade.Game.world;
 using Stockade.Platform.Audio;
 using Stockade.Platform.Effects;
@@ -26,7 +27,7 @@ public static class GateWiring
 
     public static void Wire(Scene scene)
     {
-        foreach (var gate in SceneSearch.Tagged(scene, GateModel.Tag))
+        foreach (var gate in SceneSearch.Tagged(scene, SceneTags.Gate))
         {
             gate.Layer = Layers.Targets;
             // Outer face where the zombies punch; the inner face clears the planks, so a burst

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockade.Content.Models;
 using Stockade.Content.Templates;
+using Stockade.Game.game;
 using Stockade.Game.zombies;
 using Stockade.Platform.Scenes;
 
@@ -12,8 +13,8 @@ public static class HubWiring
     public static void Wire(Scene scene, SceneObject templates)
     {
         var zombies = ZombieTemplates.Build(templates, PickupTemplates.Coin(templates), PickupTemplates.Gem(templates));
-        var gates = SceneSearch.Tagged(scene, GateModel.Tag);
-        foreach (var hub in SceneSearch.Tagged(scene, HubModel.Tag))
+        var gates = SceneSearch.Tagged(scene, SceneTags.Gate);
+        foreach (var hub in SceneSearch.Tagged(scene, SceneTags.Hub))
         {
             var spawner = hub.AddComponent<SpawnZombies>();
             spawner.Zombie = zombies;

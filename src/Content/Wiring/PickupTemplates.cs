@@ -1,7 +1,8 @@
+using System.Numerics;
 using Stockade.Content.Models;
+using Stockade.Game.game;
 using Stockade.Game.world;
 using Stockade.Platform.Physics;
-using System.Numerics;
 using Stockade.Platform.Scenes;
 
 namespace Stockade.Content.Wiring;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockade.Content.Art;
 using Stockade.Content.Models;
+using Stockade.Game.game;
 using Stockade.Game.player;
 using Stockade.Game.world;
 using Stockade.Platform.Audio;

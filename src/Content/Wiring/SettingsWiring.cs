@@ -8,10 +8,10 @@ public static class SettingsWiring
 {
     public static void Wire(menuManager manager)
     {
-        Bind(manager.LevelUi[4], manager.ShowSettingsMenu);
-        var window = manager.UIElements[15].Transform.GetChild(0);
+        Bind(manager.LevelUi[LevelUiSlot.SettingsHidden], manager.ShowSettingsMenu);
+        var window = manager.UIElements[HudSlot.SettingsPanel].Transform.GetChild(0);
         Bind(window.GetChild(1).SceneObject, manager.CloseSettingsMenu);
-        Bind(window.GetChild(4).SceneObject, manager.SoundOnOff);
-        Bind(window.GetChild(5).SceneObject, manager.VibOnOff);
+        Bind(window.GetChild(HudSlot.SoundToggle).SceneObject, manager.SoundOnOff);
+        Bind(window.GetChild(HudSlot.VibrationToggle).SceneObject, manager.VibOnOff);
     }
 }

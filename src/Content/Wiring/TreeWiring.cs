@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockade.Game.game;
 using Stockade.Game.world;
 using Stockade.Platform.Audio;
 using Stockade.Platform.Effects;
@@ -11,12 +12,11 @@ namespace Stockade.Content.Wiring;
 /// <summary>Makes every tree of the map choppable: a trigger the swinging axe reaches, a hit effect, a chop sound.</summary>
 public static class TreeWiring
 {
-    public const string Tag = "tree";
     public const string GoldTreeName = "GoldTree";
 
     public static void Wire(Scene scene, SceneObject woodPiece)
     {
-        foreach (var tree in SceneSearch.Tagged(scene, Tag))
+        foreach (var tree in SceneSearch.Tagged(scene, SceneTags.Tree))
         {
             tree.Layer = Layers.Targets;
             // In the tree's own (scaled) space: about 2 m across the trunk, up to the crown.

@@ -17,7 +17,10 @@ public static class WorldZeroGame
         var managerObject = scene.CreateObject("GameManager");
         managerObject.AddComponent<AudioSource>();
         var manager = managerObject.AddComponent<menuManager>();
-        manager.sound_Clips = [GameClips.ClickAndPay(), GameClips.Fanfare(), GameClips.Horse()];
+        manager.sound_Clips = new AudioClip[3];
+        manager.sound_Clips[SoundClip.ClickAndPay] = GameClips.ClickAndPay();
+        manager.sound_Clips[SoundClip.Fanfare] = GameClips.Fanfare();
+        manager.sound_Clips[SoundClip.Horse] = GameClips.Horse();
 
         WorldZero.Build(scene);
         // Loot lands on this; it sits just under the drawn ground.
@@ -38,10 +41,10 @@ public static class WorldZeroGame
         HubWiring.Wire(scene, templates);
         var player = scene.Find("Player") ?? throw new InvalidOperationException("World_0 has no Player");
         PlayerWiring.Wire(scene, player, joystick, templates);
-        ButtonBinding.Bind(manager.UIElements[18], manager.StartTheGame);
-        ButtonBinding.Bind(manager.UIElements[1], manager.Defence);
-        ButtonBinding.Bind(manager.UIElements[9], manager.RepairGates);
-        ButtonBinding.Bind(manager.UIElements[13], manager.OpenTheInventory);
+        ButtonBinding.Bind(manager.UIElements[HudSlot.PlayButton], manager.StartTheGame);
+        ButtonBinding.Bind(manager.UIElements[HudSlot.DefenceButton], manager.Defence);
+        ButtonBinding.Bind(manager.UIElements[HudSlot.RepairGatesButton], manager.RepairGates);
+        ButtonBinding.Bind(manager.UIElements[HudSlot.SideButton], manager.OpenTheInventory);
         SettingsWiring.Wire(manager);
     }
 }

@@ -2,6 +2,8 @@ using System.Numerics;
 using Stockade.Content.Art;
 using Stockade.Content.Models;
 using Stockade.Content.Rigs;
+using Stockade.Game.game;
+using Stockade.Game.world;
 using Stockade.Platform.Maths;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
@@ -15,7 +17,6 @@ namespace Stockade.Content.Worlds;
 /// </summary>
 public sealed class MapBuilder
 {
-    public const string TowerMarkerTag = "deftwr";
     private const float ZoneRadius = 1.8f;
 
     private static readonly IReadOnlyList<Part> TowerMarker =
@@ -94,7 +95,7 @@ public sealed class MapBuilder
             var tree = Place(new Spot(name, new Vector3(spot.Position.X, 0, spot.Position.Y), spot.Yaw), parent);
             TreeModel.BuildChoppable(tree, spot.Gold);
             // The footprint is in the tree's scaled space; divide so it stays a trunk's width.
-            var trunk = new Vector3(TreeSpot.TrunkFootprint) / TreeModel.GrownScale;
+            var trunk = new Vector3(TreeSpot.TrunkFootprint) / treeManager.GrownScale;
             Footprints.Block(tree, new Vector3(0, 0.5f, 0), trunk);
         }
     }
@@ -121,7 +122,7 @@ public sealed class MapBuilder
         if (plan.Marked)
         {
             var marker = ModelBuilder.Assemble(pad, "TowerMarker", TowerMarker, new Vector3(0, 4.2f, 0));
-            marker.Tag = TowerMarkerTag;
+            marker.Tag = SceneTags.TowerMarker;
             marker.Transform.LocalScale = Vector3.Zero;
             marker.AddComponent<Hover>().Height = 0.3f;
         }

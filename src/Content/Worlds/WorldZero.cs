@@ -1,6 +1,7 @@
 using Stockade.Content.Art;
 using Stockade.Content.Cameras;
 using Stockade.Content.Models;
+using Stockade.Game.game;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 using L = Stockade.Content.Worlds.WorldZeroLayout;
@@ -38,7 +39,7 @@ public static class WorldZero
         foreach (var region in L.SceneryRegions) map.Scatter(region, scenery, L.KeepClear, 3f);
 
         var player = map.Place(L.PlayerStart);
-        player.Tag = L.PlayerStart.Name;
+        player.Tag = SceneTags.Player;
         CharacterModel.Build(player);
         var camera = scene.CreateObject("Main Camera");
         camera.AddComponent<Camera>();
@@ -66,7 +67,7 @@ public static class WorldZero
 
     private static void BuildStands(MapBuilder map)
     {
-        var weapon = map.Place(L.WeaponStand with { Name = StandModel.SuperWeaponTag });
+        var weapon = map.Place(L.WeaponStand with { Name = SceneTags.SuperWeapon });
         StandModel.BuildWeaponStand(weapon);
         for (int i = 0; i < L.ChestStands.Count; i++) map.ChestStand(L.ChestStands[i], i);
         StandModel.BuildHorseStand(map.Place(L.HorseStand));

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Stockade.Content.Art;
+using Stockade.Game.game;
+using Stockade.Game.player;
 
 namespace Stockade.Content.Worlds;
 
@@ -118,7 +120,7 @@ public static class WorldZeroLayout
 
     public static readonly Spot WeaponUpgrade = new("updatePlace", new(-27, 0, -25));
     public static readonly Spot BodyUpgrade = new("updateBody", new(-9, 0, -25));
-    public static readonly Spot RevivePoint = new("revivePlace", new(-18, 0, -13));
+    public static readonly Spot RevivePoint = new(PlayerManager.RevivePlaceName, new(-18, 0, -13));
 
     public static readonly Spot WeaponStand = new("WeaponStand", new(-5, 0, -30.5f), -30);
 
@@ -128,9 +130,9 @@ public static class WorldZeroLayout
     /// <summary>The chest stands; each chest's name is its saved key. One in the base, two in the jungle.</summary>
     public static readonly IReadOnlyList<Spot> ChestStands =
     [
-        new("Chest", new(-23, 0, -31)),
-        new("Chest_1", new(1, 0, 52), 150),
-        new("Chest_2", new(25, 0, 45), -120),
+        new(ProgressKeys.Chests[0], new(-23, 0, -31)),
+        new(ProgressKeys.Chests[1], new(1, 0, 52), 150),
+        new(ProgressKeys.Chests[2], new(25, 0, 45), -120),
     ];
 
     /// <summary>Choppable trees that are always there: in the base (one of gold) and in the jungle.</summary>

@@ -28,7 +28,7 @@ internal sealed class DesktopInput
 
         var mouse = Raylib.GetMousePosition();
         input.PointerPosition = Raylib.IsCursorOnScreen() ? new Vector2(mouse.X, height - mouse.Y) : null;
-        VirtualStick.Of(host).Value = ReadStick();
+        host.Input.Stick.Value = ReadStick();
     }
 
     /// <summary>While an overlay covers the game: fingers lifted, stick at rest, no hover.</summary>
@@ -36,7 +36,7 @@ internal sealed class DesktopInput
     {
         _fingers.LiftAll(host.Input);
         host.Input.PointerPosition = null;
-        VirtualStick.Of(host).Value = Vector2.Zero;
+        host.Input.Stick.Value = Vector2.Zero;
     }
 
     private static Vector2 ReadStick()

@@ -1,6 +1,9 @@
 namespace Stockade.Game.game;
 
-/// <summary>Names of the saved-progress keys, so no reader and writer disagree on a spelling.</summary>
+/// <summary>
+/// Names of the saved-progress keys, so no reader and writer disagree on a spelling. A numbered
+/// family is a function of its number: the decimal number appended to the prefix.
+/// </summary>
 public static class ProgressKeys
 {
     public const string Coin = "Coin";
@@ -34,7 +37,20 @@ public static class ProgressKeys
     public const string IsFirstTime = "IsFirsttime";
     public const string IsFirstTime1 = "IsFirsttime1";
 
-    public static readonly string[] Chests = ["Chest", "Chest_1", "Chest_2"];
+    /// <summary>The chests whose opened state is kept under their own object's name.</summary>
+    public static readonly IReadOnlyList<string> Chests = ["Chest", "Chest_1", "Chest_2"];
+
+    /// <summary>The text a chest's key holds once the chest has been opened.</summary>
+    public const string ChestOpened = "done";
+
+    /// <summary>1 when weapon n + 1 is owned (n = 1 to 3).</summary>
+    public static string WeaponOwned(int n) => "weapon_" + n;
+
+    /// <summary>1 when wood chopper n + 1 is owned (n = 1 or 2).</summary>
+    public static string ChopperOwned(int n) => "axe_" + n;
+
+    /// <summary>1 when skin n + 1 is owned (n = 1 or 2).</summary>
+    public static string SkinOwned(int n) => "skin_" + n;
 
     public static string TowerPrice(int n) => "Tower_Area_" + n + "_Price";
     public static string TowerBuilt(int n) => "tower_" + n;

@@ -5,27 +5,27 @@ namespace Stockade.Game.game;
 /// <summary>The settings panel: opening, closing, and the sound and vibration toggles.</summary>
 public partial class menuManager
 {
-    private Platform.Scenes.SceneObject StartMenuPanel => LevelUi[0].Transform.Parent!.SceneObject;
+    private Platform.Scenes.SceneObject StartMenuPanel => LevelUi[LevelUiSlot.Markers].Transform.Parent!.SceneObject;
 
     public void ShowSettingsMenu()
     {
         StartMenuPanel.SetActive(false);
-        foreach (int slot in new[] { 5, 13, 14 }) UIElements[slot].SetActive(false);
-        UIElements[15].SetActive(true);
+        foreach (int slot in new[] { HudSlot.InventoryButton, HudSlot.SideButton, HudSlot.StartMenu }) UIElements[slot].SetActive(false);
+        UIElements[HudSlot.SettingsPanel].SetActive(true);
         SettingsWindow?.Transform.TweenScale(1f, 0.5f).SetEase(Ease.OutBack);
-        LevelUi[4].SetActive(false);
-        PlayClip(0);
+        LevelUi[LevelUiSlot.SettingsHidden].SetActive(false);
+        PlayClip(SoundClip.ClickAndPay);
     }
 
     public void CloseSettingsMenu()
     {
         StartMenuPanel.SetActive(true);
-        foreach (int slot in new[] { 5, 13, 14 }) UIElements[slot].SetActive(true);
+        foreach (int slot in new[] { HudSlot.InventoryButton, HudSlot.SideButton, HudSlot.StartMenu }) UIElements[slot].SetActive(true);
         // Left at full size, so the next opening shows it without the pop-in.
         if (SettingsWindow is { } window) window.Transform.LocalScale = System.Numerics.Vector3.One;
-        UIElements[15].SetActive(false);
-        LevelUi[4].SetActive(true);
-        PlayClip(0);
+        UIElements[HudSlot.SettingsPanel].SetActive(false);
+        LevelUi[LevelUiSlot.SettingsHidden].SetActive(true);
+        PlayClip(SoundClip.ClickAndPay);
     }
 
     /// <summary>Mutes before the click plays, so muting is silent and unmuting clicks.</summary>
@@ -35,7 +35,7 @@ public partial class menuManager
         Host.Audio.ListenerVolume = muted ? 1f : 0f;
         ShowToggle(SoundToggle, off: !muted);
         Store.SetInt(ProgressKeys.Sound, muted ? 0 : 1);
-        PlayClip(0);
+        PlayClip(SoundClip.ClickAndPay);
     }
 
     public void VibOnOff()
@@ -43,6 +43,6 @@ public partial class menuManager
         bool off = Store.GetInt(ProgressKeys.Vibration) != 0;
         ShowToggle(VibrationToggle, off: !off);
         Store.SetInt(ProgressKeys.Vibration, off ? 0 : 1);
-        PlayClip(0);
+        PlayClip(SoundClip.ClickAndPay);
     }
 }

@@ -8,13 +8,18 @@ using Stockade.Platform.UI;
 
 namespace Stockade.Game.game;
 
-/// <summary>Start-up of a world scene, the start of play and the HUD counters.</summary>
+/// <summary>Start-up of a world scene, the start of play, and the HUD values that follow the store.</summary>
 public partial class menuManager
 {
     public const string MenuTweenId = "menu";
     private static readonly Color ToggleOff = new(1f, 0.23f, 0.38f, 1f);
     private static readonly Color ToggleOn = new(0.15f, 0.73f, 0.32f, 1f);
     private static readonly Color MarkerFlash = new(1f, 0.98f, 0.21f, 1f);
+
+    private static readonly string[] Currencies = [ProgressKeys.Coin, ProgressKeys.Gem, ProgressKeys.Wood];
+
+    // What the HUD shows from the store, by key; filled once at start-up.
+    private readonly Dictionary<string, Action> _shownValues = new(StringComparer.Ordinal);
 
     private IStore Store => Host.Store;
 
@@ -23,26 +28,25 @@ public partial class menuManager
         Time.TimeScale = 1f;
         Time.FixedDeltaTime = 0.02f;
         if (Store.GetInt(ProgressKeys.WoodCollectMission) == 1) towerMission?.SetActive(true);
-        if (Store.GetInt(ProgressKeys.FirstStart) == 0) WriteFirstStartValues();
+        if (Store.GetInt(ProgressKeys.FirstStart) == 0) FirstStartValues.Write(Store);
         if (Store.GetInt(ProgressKeys.LevelLabel) > 2) MakeHorseAvailable();
         ShowToggle(SoundToggle, Store.GetInt(ProgressKeys.Sound) != 0);
         Host.Audio.ListenerVolume = Store.GetInt(ProgressKeys.Sound) != 0 ? 0f : 1f;
         ShowToggle(VibrationToggle, Store.GetInt(ProgressKeys.Vibration) != 0);
-        menuManagerInstance = this;
-        RefreshCounter(ProgressKeys.Coin);
-        RefreshCounter(ProgressKeys.Gem);
-        RefreshCounter(ProgressKeys.Wood);
-        UIElements[5].GetComponent<Button>()?.OnClick.AddListener(OpenTheInventory);
+        Host.SetSingleton(this);
+        Store.KeyChanged += ShowChangedValue;
+        foreach (var key in Currencies) Show(key, () => RefreshCounter(key));
+        UIElements[HudSlot.InventoryButton].GetComponent<Button>()?.OnClick.AddListener(OpenTheInventory);
         HighlightLevelMarker();
         int label = Store.GetInt(ProgressKeys.LevelLabel);
-        SetText(LevelUi[1].Transform.GetChild(0).SceneObject, "关卡" + Number(label));
-        SetText(LevelUi[7], "关卡" + Number(label));
-        LevelUi[2].Transform.TweenScale(1.1f, 0.5f).SetEase(Ease.InOutSine).SetLoops(1000, LoopType.Yoyo).SetId(MenuTweenId);
+        SetText(LevelUi[LevelUiSlot.Title].Transform.GetChild(0).SceneObject, "关卡" + Number(label));
+        SetText(LevelUi[LevelUiSlot.SecondTitle], "关卡" + Number(label));
+        LevelUi[LevelUiSlot.PlayPrompt].Transform.TweenScale(1.1f, 0.5f).SetEase(Ease.InOutSine).SetLoops(1000, LoopType.Yoyo).SetId(MenuTweenId);
         SetProgressLabels(label);
-        SetText(UpgradeCard(0, 0, 3), Number(Store.GetInt(ProgressKeys.DamagePrice)));
-        SetText(UpgradeCard(0, 1, 3), Number(Store.GetInt(ProgressKeys.FireRatePrice)));
-        SetText(UpgradeCard(10, 0, 3), Number(Store.GetInt(ProgressKeys.HealthPrice)));
-        SetText(UpgradeCard(10, 1, 3), Number(Store.GetInt(ProgressKeys.RunSpeedPrice)));
+        ShowPrice(ProgressKeys.DamagePrice, HudSlot.WeaponUpgradePanel, 0);
+        ShowPrice(ProgressKeys.FireRatePrice, HudSlot.WeaponUpgradePanel, 1);
+        ShowPrice(ProgressKeys.HealthPrice, HudSlot.PlayerUpgradePanel, 0);
+        ShowPrice(ProgressKeys.RunSpeedPrice, HudSlot.PlayerUpgradePanel, 1);
         if (Store.GetInt(ProgressKeys.ChosenWeapon) == 1 && Products.Length > 0) Products[0].SetActive(false);
         AudiosSourceComponent = GetComponent<Platform.Audio.AudioSource>();
         Invoke(nameof(FindGatesAndHubs), 2f);
@@ -50,35 +54,12 @@ public partial class menuManager
         InventoryStartUp();
         UnlockSkinsByLevel(label);
         int skin = Store.GetInt(ProgressKeys.ChosenSkin);
-        if (skin is >= 0 and <= 5) Invoke("skin_" + (skin + 1).ToString(CultureInfo.InvariantCulture), 0.1f);
-        SetText(UpgradeCard(0, 0, 1), "关卡" + Number(Store.GetInt(ProgressKeys.DamageLvl)));
-        SetText(UpgradeCard(0, 1, 1), "关卡" + Number(Store.GetInt(ProgressKeys.FireRateLvl)));
+        if (skin is >= 0 and < SkinSlot.SkinCount) Invoke(SkinActionNames[skin], 0.1f);
+        ShowLevel(ProgressKeys.DamageLvl, HudSlot.WeaponUpgradePanel, 0);
+        ShowLevel(ProgressKeys.FireRateLvl, HudSlot.WeaponUpgradePanel, 1);
     }
 
-    /// <summary>The first-start values, in the order the saved-progress table gives.</summary>
-    private void WriteFirstStartValues()
-    {
-        Store.SetFloat(ProgressKeys.Damage, 1f);
-        Store.SetFloat(ProgressKeys.FireRate, 0.33f);
-        Store.SetFloat(ProgressKeys.PreDataD, Store.GetFloat(ProgressKeys.Damage));
-        Store.SetFloat(ProgressKeys.PreDataF, Store.GetFloat(ProgressKeys.FireRate));
-        Store.SetInt(ProgressKeys.FireRateLvl, 1);
-        Store.SetInt(ProgressKeys.DamageLvl, 1);
-        Store.SetInt(ProgressKeys.FireRatePrice, 35);
-        Store.SetInt(ProgressKeys.DamagePrice, 25);
-        Store.SetInt(ProgressKeys.HealthPrice, 20);
-        Store.SetInt(ProgressKeys.RunSpeedPrice, 25);
-        Store.SetInt(ProgressKeys.FirstStart, 1);
-        Store.SetInt(ProgressKeys.LevelLabel, 1);
-        Store.SetInt(ProgressKeys.Gem, 3);
-        for (int n = 1; n <= 4; n++)
-        {
-            Store.SetInt(ProgressKeys.TowerLevel(n), 1);
-            Store.SetInt(ProgressKeys.TowerWoodLevel(n), 1);
-        }
-        Store.SetFloat(ProgressKeys.RunSpeed, 8f);
-        Store.SetFloat(ProgressKeys.Health, 0.1f);
-    }
+    protected override void OnDestroy() => Store.KeyChanged -= ShowChangedValue;
 
     /// <summary>Hides the horse's lock (child 1) and lets the player mount it.</summary>
     private void MakeHorseAvailable()
@@ -89,9 +70,9 @@ public partial class menuManager
         if (collider is not null) collider.Enabled = true;
     }
 
-    private SceneObject? SettingsWindow => UIElements[15].Transform.GetChild(0).SceneObject;
-    private SceneObject? SoundToggle => SettingsWindow?.Transform.GetChild(4).SceneObject;
-    private SceneObject? VibrationToggle => SettingsWindow?.Transform.GetChild(5).SceneObject;
+    private SceneObject? SettingsWindow => UIElements[HudSlot.SettingsPanel].Transform.GetChild(0).SceneObject;
+    private SceneObject? SoundToggle => SettingsWindow?.Transform.GetChild(HudSlot.SoundToggle).SceneObject;
+    private SceneObject? VibrationToggle => SettingsWindow?.Transform.GetChild(HudSlot.VibrationToggle).SceneObject;
 
     /// <summary>A toggle's text "开" or "关" in its child 0 and its image in the matching colour.</summary>
     private static void ShowToggle(SceneObject? toggle, bool off)
@@ -104,7 +85,7 @@ public partial class menuManager
 
     private void HighlightLevelMarker()
     {
-        var row = LevelUi[0].Transform;
+        var row = LevelUi[LevelUiSlot.Markers].Transform;
         int level = Store.GetInt(ProgressKeys.Level);
         if (row.ChildCount < 2 || level < 0 || level >= row.ChildCount) return;
         var image = row.GetChild(level).SceneObject.GetComponent<Image>();
@@ -113,7 +94,7 @@ public partial class menuManager
 
     private void SetProgressLabels(int label)
     {
-        var bar = UIElements[6].Transform.GetChild(0);
+        var bar = UIElements[HudSlot.ProgressBar].Transform.GetChild(0);
         SetText(bar.GetChild(1).SceneObject, "等级" + Number(label));
         SetText(bar.GetChild(2).SceneObject, "等级" + Number(label + 1));
     }
@@ -121,6 +102,12 @@ public partial class menuManager
     /// <summary>Child <paramref name="child"/> of card <paramref name="card"/> of upgrade panel slot <paramref name="slot"/>.</summary>
     private SceneObject UpgradeCard(int slot, int card, int child) =>
         UIElements[slot].Transform.GetChild(card).GetChild(child).SceneObject;
+
+    private void ShowPrice(string key, int slot, int card) =>
+        Show(key, () => SetText(UpgradeCard(slot, card, HudSlot.CardPrice), Number(Store.GetInt(key))));
+
+    private void ShowLevel(string key, int slot, int card) =>
+        Show(key, () => SetText(UpgradeCard(slot, card, HudSlot.CardLevel), "关卡" + Number(Store.GetInt(key))));
 
     /// <summary>Skins unlocked by the level shown: slot 3 above 2, slot 4 above 5, slot 5 above 11.</summary>
     private void UnlockSkinsByLevel(int label)
@@ -141,15 +128,16 @@ public partial class menuManager
     {
         if (Host.Tweens.IsTweening(MenuTweenId)) Host.Tweens.Kill(MenuTweenId);
         gameState = true;
-        UIElements[1].SetActive(true);
-        foreach (int slot in new[] { 14, 18, 21, 9 }) UIElements[slot].SetActive(false);
+        UIElements[HudSlot.DefenceButton].SetActive(true);
+        foreach (int slot in new[] { HudSlot.StartMenu, HudSlot.PlayButton, HudSlot.PlayHint, HudSlot.RepairGatesButton })
+            UIElements[slot].SetActive(false);
     }
 
     /// <summary>The active spawners and gates of the scene.</summary>
     public void FindGatesAndHubs()
     {
-        ZombiesHub = Host.Scenes.FindObjectsWithTag("hub");
-        gatesList = Host.Scenes.FindObjectsWithTag("gate");
+        ZombiesHub = Host.Scenes.FindObjectsWithTag(SceneTags.Hub);
+        gatesList = Host.Scenes.FindObjectsWithTag(SceneTags.Gate);
     }
 
     /// <summary>Chests opened in an earlier run disappear with their stand.</summary>
@@ -157,29 +145,29 @@ public partial class menuManager
     {
         foreach (var name in ProgressKeys.Chests)
         {
-            if (Store.GetString(name) != "done") continue;
+            if (Store.GetString(name) != ProgressKeys.ChestOpened) continue;
             Host.Scenes.Find(name)?.Transform.Parent?.SceneObject.SetActive(false);
         }
     }
 
     /// <summary>Shows the stored value of a currency on its HUD counter (coins, gems or wood).</summary>
-    public void RefreshCounter(string currencyKey)
+    public void RefreshCounter(string currencyKey) =>
+        SetText(UIElements[HudSlot.CounterOf(currencyKey)].Transform.GetChild(HudSlot.CounterNumber).SceneObject,
+            Number(Store.GetInt(currencyKey)));
+
+    /// <summary>Writes a currency; its counter follows the store (<see cref="RefreshCounter"/> runs on the change).</summary>
+    public void WriteCurrency(string currencyKey, int value) => Store.SetInt(currencyKey, value);
+
+    /// <summary>Shows a stored value now and again after every change of its key, whoever writes it.</summary>
+    private void Show(string key, Action refresh)
     {
-        int slot = currencyKey switch
-        {
-            ProgressKeys.Coin => 2,
-            ProgressKeys.Gem => 3,
-            ProgressKeys.Wood => 4,
-            _ => throw new ArgumentException($"'{currencyKey}' is not a currency", nameof(currencyKey)),
-        };
-        SetText(UIElements[slot].Transform.GetChild(1).SceneObject, Number(Store.GetInt(currencyKey)));
+        _shownValues[key] = refresh;
+        refresh();
     }
 
-    /// <summary>Writes a currency and refreshes its counter from the store.</summary>
-    public void WriteCurrency(string currencyKey, int value)
+    private void ShowChangedValue(string key)
     {
-        Store.SetInt(currencyKey, value);
-        RefreshCounter(currencyKey);
+        if (_shownValues.TryGetValue(key, out var refresh)) refresh();
     }
 
     private static void SetText(SceneObject? target, string content)

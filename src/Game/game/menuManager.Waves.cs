@@ -25,9 +25,9 @@ public partial class menuManager
         _ => (20, 5f),
     };
 
-    private Button DefenceButton => UIElements[1].GetComponent<Button>()!;
-    private RectTransform DefenceRect => UIElements[1].GetComponent<RectTransform>()!;
-    private Image ProgressFill => UIElements[6].Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<Image>()!;
+    private Button DefenceButton => UIElements[HudSlot.DefenceButton].GetComponent<Button>()!;
+    private RectTransform DefenceRect => UIElements[HudSlot.DefenceButton].GetComponent<RectTransform>()!;
+    private Image ProgressFill => UIElements[HudSlot.ProgressBar].Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<Image>()!;
 
     private string LevelName => "level" + Number(Store.GetInt(ProgressKeys.LevelLabel));
 
@@ -35,9 +35,9 @@ public partial class menuManager
     public void Defence()
     {
         FindGatesAndHubs();
-        UIElements[5].SetActive(false);
-        UIElements[13].SetActive(false);
-        PlayClip(0);
+        UIElements[HudSlot.InventoryButton].SetActive(false);
+        UIElements[HudSlot.SideButton].SetActive(false);
+        PlayClip(SoundClip.ClickAndPay);
         (numberOfZombies, healthOfZombie) = WaveBand(Store.GetInt(ProgressKeys.Level));
         ProgressbarValue = ZombiesHub.Length switch
         {
@@ -46,7 +46,7 @@ public partial class menuManager
             1 => 1f / numberOfZombies,
             _ => ProgressbarValue,
         };
-        var player = PlayerManager.playerManagerInstance;
+        var player = Player;
         if (player is not null)
         {
             player.radius = 20;
@@ -54,7 +54,7 @@ public partial class menuManager
         }
         DefenceRect.TweenAnchorPosX(700, 0.5f).SetEase(Ease.InBack);
         StartSpawners();
-        UIElements[6].SetActive(true);
+        UIElements[HudSlot.ProgressBar].SetActive(true);
         ProgressbarTarget = 0;
         ProgressFill.TweenFillAmount(0, 2f).SetEase(Ease.OutQuart);
         if (player?.healthBar is { } bar)
@@ -64,7 +64,7 @@ public partial class menuManager
             if (bar.GetComponent<Image>() is { } fill) fill.FillAmount = 1;
         }
         foreach (var gate in gatesList) gate.Transform.GetChild(4).SceneObject.SetActive(false);
-        UIElements[9].SetActive(false);
+        UIElements[HudSlot.RepairGatesButton].SetActive(false);
         Host.Analytics.Progression(ProgressionStatus.Start, LevelName);
     }
 
@@ -85,17 +85,17 @@ public partial class menuManager
     /// <summary>Called by each dying zombie; only the call that finds the wave over ends it.</summary>
     public void ShowDefenceButton()
     {
-        var player = PlayerManager.playerManagerInstance;
+        var player = Player;
         if (player is null || player.died || player.ListOfAllZombies.Count != 0 || !player.AttackToZombies) return;
         player.AttackToZombies = false;
 
         foreach (var gate in gatesList)
             if (gate.ActiveInHierarchy && gate.GetComponent<Platform.Physics.Collider>() is { } c) c.Enabled = true;
-        UIElements[5].SetActive(true);
-        UIElements[13].SetActive(true);
+        UIElements[HudSlot.InventoryButton].SetActive(true);
+        UIElements[HudSlot.SideButton].SetActive(true);
         victoryParticle?.Play();
         Host.Analytics.Progression(ProgressionStatus.Complete, LevelName);
-        PlayClip(1);
+        PlayClip(SoundClip.Fanfare);
         if (levelComplete is not null)
         {
             levelComplete.Content = "关卡" + Number(Store.GetInt(ProgressKeys.LevelLabel));
@@ -115,12 +115,12 @@ public partial class menuManager
         }
         else
         {
-            var next = UIElements[16];
+            var next = UIElements[HudSlot.NextWorldButton];
             next.GetComponent<RectTransform>()!.TweenAnchorPosX(-115, 1f).SetEase(Ease.OutBack);
             next.Transform.TweenScale(1.15f, 0.5f).SetEase(Ease.InOutQuad).SetLoops(1000, LoopType.Yoyo);
         }
         SetProgressLabels(label);
-        SetText(LevelUi[7], "关卡" + Number(label));
+        SetText(LevelUi[LevelUiSlot.SecondTitle], "关卡" + Number(label));
         StartRoutine(HideProgressBar());
         if (player.healthBar?.Transform.Parent?.SceneObject is { } frame) frame.SetActive(false);
         ActivateDefenceByLevel(label);
@@ -141,12 +141,12 @@ public partial class menuManager
     public IEnumerator HideProgressBar()
     {
         yield return new WaitForSecondsRealtime(0.5f);
-        UIElements[6].SetActive(false);
+        UIElements[HudSlot.ProgressBar].SetActive(false);
         yield return new WaitForSecondsRealtime(1f);
         if (Store.GetInt(ProgressKeys.Level) > 8) yield break;
         foreach (var (gate, _) in DamagedGates())
         {
-            UIElements[9].SetActive(true);
+            UIElements[HudSlot.RepairGatesButton].SetActive(true);
             gate.Transform.GetChild(4).SceneObject.SetActive(true);
         }
     }
@@ -154,7 +154,7 @@ public partial class menuManager
     /// <summary>Repairs every damaged gate for 2 gems; with fewer the button shakes.</summary>
     public void RepairGates()
     {
-        var button = UIElements[9].GetComponent<RectTransform>()!;
+        var button = UIElements[HudSlot.RepairGatesButton].GetComponent<RectTransform>()!;
         if (Store.GetInt(ProgressKeys.Gem) < 2)
         {
             button.TweenShakeAnchorPos(0.5f, 10, 35, 90, false, true).SetEase(Ease.Flash);
@@ -165,9 +165,9 @@ public partial class menuManager
             for (int i = 0; i < 3; i++) g.RestoreWoods();
             gate.Transform.GetChild(4).SceneObject.SetActive(false);
         }
-        UIElements[9].SetActive(false);
+        UIElements[HudSlot.RepairGatesButton].SetActive(false);
         WriteCurrency(ProgressKeys.Gem, Store.GetInt(ProgressKeys.Gem) - 2);
-        PlayClip(0);
+        PlayClip(SoundClip.ClickAndPay);
     }
 
     /// <summary>The active gates of the wave that lost a plank group (health 10 or less).</summary>
@@ -177,7 +177,7 @@ public partial class menuManager
             if (gate.ActiveInHierarchy && gate.GetComponent<gateManager>() is { health: <= 10 } g) yield return (gate, g);
     }
 
-    /// <summary>A one-shot of the manager's own clips (0 click and pay, 1 fanfare, 2 horse).</summary>
+    /// <summary>A one-shot of the manager's own clips (<see cref="SoundClip"/>).</summary>
     public void PlayClip(int slot)
     {
         if (AudiosSourceComponent is null || slot >= sound_Clips.Length) return;

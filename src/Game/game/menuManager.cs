@@ -12,7 +12,10 @@ namespace Stockade.Game.game;
 /// </summary>
 public partial class menuManager : Component
 {
-    /// <summary>The one instance of the running host's scene.</summary>
+    /// <summary>
+    /// The one instance of the scene of the thread's current host. Components reach it through
+    /// their own host (<c>Host.Singleton&lt;menuManager&gt;()</c>) instead.
+    /// </summary>
     public static menuManager? menuManagerInstance
     {
         get => GameHost.Current.Singleton<menuManager>();

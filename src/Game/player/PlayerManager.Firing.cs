@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockade.Game.game;
 using Stockade.Platform.Effects;
 using Stockade.Platform.Physics;
 using Stockade.Platform.Scenes;
@@ -34,8 +35,8 @@ public sealed partial class PlayerManager
         var movement = Movement;
         movement.targetToShoot = null;
         Aim = false;
-        movement.playerAnimator.SetBool("lock", false);
-        movement.playerAnimator.SetLayerWeight(AimingLayer, 0f);
+        movement.playerAnimator.SetBool(AnimatorParameters.Lock, false);
+        movement.playerAnimator.SetLayerWeight(AnimatorParameters.AimingLayer, 0f);
         foreach (var b in bulletList) b.SetActive(false);
         MuzzleFlash?.Stop();
     }
@@ -92,9 +93,9 @@ public sealed partial class PlayerManager
     }
 
     /// <summary>The first two children of the registered gun, which the launcher replaces while it is rented.</summary>
-    private static void HideLauncherParts()
+    private void HideLauncherParts()
     {
-        if (WeaponManager.weaponManagerInstance?.Transform is not { } gun) return;
+        if (Host.Singleton<WeaponManager>()?.Transform is not { } gun) return;
         for (int i = 0; i < 2 && i < gun.ChildCount; i++) gun.GetChild(i).SceneObject.SetActive(false);
     }
 }

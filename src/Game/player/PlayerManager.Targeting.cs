@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockade.Game.game;
 using Stockade.Platform.Physics;
 
 namespace Stockade.Game.player;
@@ -6,15 +7,12 @@ namespace Stockade.Game.player;
 /// <summary>Finding the zombie to shoot at and the tree to chop, and the poses that go with them.</summary>
 public sealed partial class PlayerManager
 {
-    private const string TreeTag = "tree";
-    private const int AimingLayer = 1;
-    private const int ChoppingLayer = 2;
     // Trees farther than 4 m along the aiming ray are out of the axe's reach.
     private const float ChopReachSquared = 16f;
 
     private readonly List<Collider> _inSphere = new();
 
-    private static PlayerTouchMovement Movement => PlayerTouchMovement.playerTouchMovementCls
+    private PlayerTouchMovement Movement => Host.Singleton<PlayerTouchMovement>()
         ?? throw new InvalidOperationException("the player's movement component has not started");
 
     private bool MayChop => cutTree && !AttackToZombies;
@@ -31,7 +29,7 @@ public sealed partial class PlayerManager
                 BulletDirection = hit.Point - bulletFirePos.Transform.Position;
                 Fire();
             }
-            if (hitObject.CompareTag(TreeTag) && MayChop
+            if (hitObject.CompareTag(SceneTags.Tree) && MayChop
                 && Vector3.DistanceSquared(hitObject.Transform.Position, Transform.Position) < ChopReachSquared)
                 ChoppingPose(armAxe: false);
         }
@@ -58,10 +56,10 @@ public sealed partial class PlayerManager
             {
                 movement.targetToShoot = found;
                 Aim = true;
-                movement.playerAnimator.SetBool("lock", true);
-                movement.playerAnimator.SetLayerWeight(AimingLayer, 1f);
+                movement.playerAnimator.SetBool(AnimatorParameters.Lock, true);
+                movement.playerAnimator.SetLayerWeight(AnimatorParameters.AimingLayer, 1f);
             }
-            else if (found.CompareTag(TreeTag) && MayChop)
+            else if (found.CompareTag(SceneTags.Tree) && MayChop)
             {
                 ChoppingPose(armAxe: true);
             }
@@ -70,7 +68,7 @@ public sealed partial class PlayerManager
 
     private void ChoppingPose(bool armAxe)
     {
-        Movement.playerAnimator.SetLayerWeight(ChoppingLayer, 1f);
+        Movement.playerAnimator.SetLayerWeight(AnimatorParameters.ChoppingLayer, 1f);
         Axe[0].SetActive(false);
         Axe[1].SetActive(true);
         if (armAxe && Axe[1].GetComponent<Collider>() is { Enabled: false } blade) blade.Enabled = true;
@@ -80,7 +78,7 @@ public sealed partial class PlayerManager
     private void GunPose()
     {
         var movement = Movement;
-        movement.playerAnimator.SetLayerWeight(ChoppingLayer, 0f);
+        movement.playerAnimator.SetLayerWeight(AnimatorParameters.ChoppingLayer, 0f);
         Axe[1].SetActive(false);
         Axe[0].SetActive(true);
         // The gun stays on the back while riding.

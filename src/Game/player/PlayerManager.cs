@@ -18,7 +18,16 @@ public sealed partial class PlayerManager : Component
     private const int BulletCount = 20;
     private const int PaymentPieceCount = 150;
 
-    /// <summary>The one instance of the running host's scene.</summary>
+    /// <summary>The scene object the player is revived at, found by name.</summary>
+    public const string RevivePlaceName = "revivePlace";
+
+    /// <summary>The "not enough coins" message box, found by name.</summary>
+    public const string GunMessageBoxName = "SuggestionBox_forGun";
+
+    /// <summary>
+    /// The one instance of the scene of the thread's current host. Components reach it through
+    /// their own host (<c>Host.Singleton&lt;PlayerManager&gt;()</c>) instead.
+    /// </summary>
     public static PlayerManager? playerManagerInstance
     {
         get => GameHost.Current.Singleton<PlayerManager>();
@@ -74,7 +83,7 @@ public sealed partial class PlayerManager : Component
         CreateBullets();
         CreatePaymentPool("Coins Parent", coin, coinList);
         CreatePaymentPool("Woods Parent", wood, woodList);
-        playerManagerInstance = this;
+        Host.SetSingleton(this);
         Player = SceneObject;
         radius = 15f;
         YAxis = 2f;
@@ -95,16 +104,16 @@ public sealed partial class PlayerManager : Component
             MeshVisibility.Show(handAxe, false);
         }
 
-        revivePlace = Host.Scenes.Find("revivePlace");
+        revivePlace = Host.Scenes.Find(RevivePlaceName);
         revivePlace?.SetActive(false);
 
         if (store.GetInt(ProgressKeys.FirstStart) == 0)
         {
-            fireRate = 0.33f;
-            damage = 1f;
+            fireRate = FirstStartValues.FireRate;
+            damage = FirstStartValues.Damage;
         }
 
-        suggestionBoxForGun = Host.Scenes.Find("SuggestionBox_forGun");
+        suggestionBoxForGun = Host.Scenes.Find(GunMessageBoxName);
         if (suggestionBoxForGun?.Transform is { ChildCount: > 0 } box
             && box.GetChild(0) is { ChildCount: > 0 } holder
             && holder.GetChild(0).SceneObject.GetComponent<Button>() is { } close)

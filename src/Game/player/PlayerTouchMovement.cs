@@ -18,7 +18,10 @@ public sealed class PlayerTouchMovement : Component
 {
     private const float TurnRate = 30f;
 
-    /// <summary>The one instance of the running host's scene.</summary>
+    /// <summary>
+    /// The one instance of the scene of the thread's current host. Components reach it through
+    /// their own host (<c>Host.Singleton&lt;PlayerTouchMovement&gt;()</c>) instead.
+    /// </summary>
     public static PlayerTouchMovement? playerTouchMovementCls
     {
         get => GameHost.Current.Singleton<PlayerTouchMovement>();
@@ -45,13 +48,13 @@ public sealed class PlayerTouchMovement : Component
     // True while the keyboard or gamepad stick drove MovementAmount last frame.
     [NonCloned] private bool _stickHeld;
 
-    private static bool GameStarted => menuManager.menuManagerInstance is { gameState: true };
+    private bool GameStarted => Host.Singleton<menuManager>() is { gameState: true };
 
     protected override void Start()
     {
         playerAnimator = GetComponent<Animator>()
             ?? throw new InvalidOperationException($"the player '{Name}' needs an Animator");
-        playerTouchMovementCls = this;
+        Host.SetSingleton(this);
         playerNavMeshAgent.Speed = Host.Store.GetFloat(ProgressKeys.RunSpeed);
     }
 
@@ -125,7 +128,7 @@ public sealed class PlayerTouchMovement : Component
     protected override void Update()
     {
         FollowStick();
-        var player = PlayerManager.playerManagerInstance;
+        var player = Host.Singleton<PlayerManager>();
         if (player is { died: true } || pause) return;
 
         var step = playerNavMeshAgent.Speed * Time.DeltaTime * new Vector3(MovementAmount.X, 0, MovementAmount.Y);
@@ -146,15 +149,15 @@ public sealed class PlayerTouchMovement : Component
 
     private void ShowWalk(Animator animator)
     {
-        animator.SetFloat("moveX", MovementAmount.X);
-        animator.SetFloat("moveY", MovementAmount.Y);
+        animator.SetFloat(AnimatorParameters.MoveX, MovementAmount.X);
+        animator.SetFloat(AnimatorParameters.MoveY, MovementAmount.Y);
     }
 
     /// <summary>The keyboard and gamepad stick deflect the joystick whenever no finger owns it.</summary>
     private void FollowStick()
     {
         if (MovementFinger is not null || !GameStarted) return;
-        var stick = VirtualStick.Of(Host);
+        var stick = Host.Input.Stick;
         if (stick.IsDeflected)
         {
             MovementAmount = stick.Value;

@@ -16,7 +16,10 @@ public sealed class WeaponManager : Component
     private const int SuperWeaponSlot = 4;
     private const int ChopperCount = 3;
 
-    /// <summary>The last gun to start; the player's, as long as it starts after the NPC guns.</summary>
+    /// <summary>
+    /// The last gun to start on the thread's current host; the player's, as long as it starts
+    /// after the NPC guns. Components reach it through their own host instead.
+    /// </summary>
     public static WeaponManager? weaponManagerInstance
     {
         get => GameHost.Current.Singleton<WeaponManager>();
@@ -35,8 +38,8 @@ public sealed class WeaponManager : Component
 
     protected override void Start()
     {
-        weaponManagerInstance = this;
-        var player = PlayerManager.playerManagerInstance;
+        Host.SetSingleton(this);
+        var player = Host.Singleton<PlayerManager>();
         if (NotNPC && player is not null)
         {
             ShowWeapon(Host.Store.GetInt(ProgressKeys.ChosenWeapon), player);

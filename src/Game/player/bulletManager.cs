@@ -35,7 +35,7 @@ public sealed class bulletManager : Component
         var zombie = collision.Collider.SceneObject;
         if (!ZombieTags.IsZombie(zombie.Tag)) return;
         // The damage is read at the hit, so an upgrade reaches bullets already in flight.
-        if (PlayerManager.playerManagerInstance is { } player && ZombieHealth.Of(zombie) is { } health)
+        if (Host.Singleton<PlayerManager>() is { } player && ZombieHealth.Of(zombie) is { } health)
             health.Value -= ZombieTags.DamageMultiplier(zombie.Tag) * player.damage;
         SceneObject.SetActive(false);
         DeviceVibration.Vibrate(Host, HitVibrationMs);

@@ -28,7 +28,7 @@ public sealed class rocket : Component
         CancelInvoke(nameof(Expire));
         SceneObject.SetActive(false);
         DeviceVibration.Vibrate(Host, HitVibrationMs);
-        if (PlayerManager.playerManagerInstance?.explosion is not { } explosion)
+        if (Host.Singleton<PlayerManager>()?.explosion is not { } explosion)
         {
             Destroy(SceneObject);
             return;
@@ -42,7 +42,7 @@ public sealed class rocket : Component
     /// <summary>Hides the shared explosion and removes the spent rocket, which is never reused.</summary>
     public void DisableParticle()
     {
-        PlayerManager.playerManagerInstance?.explosion?.SceneObject.SetActive(false);
+        Host.Singleton<PlayerManager>()?.explosion?.SceneObject.SetActive(false);
         Destroy(SceneObject);
     }
 

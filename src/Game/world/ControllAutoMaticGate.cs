@@ -17,7 +17,6 @@ namespace Stockade.Game.world;
 /// </summary>
 public sealed class ControllAutoMaticGate : Component
 {
-    public const string PlayerTag = "Player";
     /// <summary>The zone's floor disc, the child that lights up while the open button is offered.</summary>
     public const string SpriteName = "Sprite";
     public const float OpenX = -45.3f;
@@ -30,7 +29,6 @@ public sealed class ControllAutoMaticGate : Component
     private const float ButtonSeconds = 0.3f;
     private const float OfferRadius = 20f;
     private const float DoorOpenRadius = 2f;
-    private const int DefenceSlot = 1;
     private static readonly Color Lit = new(0.07f, 0.97f, 0.39f, 1f);
 
     public SceneObject AutomaticGate = null!;
@@ -43,11 +41,11 @@ public sealed class ControllAutoMaticGate : Component
     [NonCloned] private Color _spriteColor;
     [NonCloned] private Tween _shake;
 
-    private static PlayerManager Player =>
-        PlayerManager.playerManagerInstance ?? throw new InvalidOperationException("a door zone needs the player of its scene");
+    private PlayerManager Player =>
+        Host.Singleton<PlayerManager>() ?? throw new InvalidOperationException("a door zone needs the player of its scene");
 
-    private static menuManager Manager =>
-        menuManager.menuManagerInstance ?? throw new InvalidOperationException("a door zone needs the game manager of its scene");
+    private menuManager Manager =>
+        Host.Singleton<menuManager>() ?? throw new InvalidOperationException("a door zone needs the game manager of its scene");
 
     private RectTransform ButtonRect => OpenBtn.GetComponent<RectTransform>()!;
 
@@ -60,7 +58,7 @@ public sealed class ControllAutoMaticGate : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != PlayerTag) return;
+        if (other.Tag != SceneTags.Player) return;
         if (doorMode == DoorMode.enter)
         {
             SlideDoor(OpenX, ZoneDelay);
@@ -73,13 +71,13 @@ public sealed class ControllAutoMaticGate : Component
         OpenBtn.SetActive(true);
         OpenBtn.GetComponent<Button>()!.Interactable = true;
         Tint(Lit);
-        Manager.UIElements[DefenceSlot].SetActive(false);
+        Manager.UIElements[HudSlot.DefenceButton].SetActive(false);
         player.radius = OfferRadius;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.Tag != PlayerTag) return;
+        if (other.Tag != SceneTags.Player) return;
         var player = Player;
         if (doorMode == DoorMode.enter)
         {
@@ -92,8 +90,8 @@ public sealed class ControllAutoMaticGate : Component
         OpenBtn.GetComponent<Button>()!.Interactable = false;
         Tint(_spriteColor);
         // Walking through the zone during a wave must not offer Defence again: it would start a second wave.
-        bool riding = PlayerTouchMovement.playerTouchMovementCls is { horseControl: true };
-        if (!player.DoorIsOpen && !riding && !player.AttackToZombies) Manager.UIElements[DefenceSlot].SetActive(true);
+        bool riding = Host.Singleton<PlayerTouchMovement>() is { horseControl: true };
+        if (!player.DoorIsOpen && !riding && !player.AttackToZombies) Manager.UIElements[HudSlot.DefenceButton].SetActive(true);
     }
 
     public void closeGateSound() => gateOpenSnd?.Play();

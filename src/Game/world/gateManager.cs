@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockade.Game.game;
 using Stockade.Game.zombies;
 using Stockade.Platform.Audio;
 using Stockade.Platform.Effects;
@@ -9,13 +10,12 @@ using Stockade.Platform.Scenes;
 namespace Stockade.Game.world;
 
 /// <summary>
-/// A wooden gate that its hub's zombies punch. Every strike of a fist tagged "damage" costs one
+/// A wooden gate that its hub's zombies punch. Every strike of a zombie's fist costs one
 /// point; at 10, 5 and 0 one of its three plank groups bursts into loose pieces, and at 0 the
 /// gate opens: its waiting zombies run for the player. Three repair steps make it whole again.
 /// </summary>
 public sealed class gateManager : Component
 {
-    public const string FistTag = "damage";
     public const string BrokenLine = "gate is broken!";
     public const string BackupBrokenLine = "gate is broken! Backup";
     public const int FullHealth = 15;
@@ -52,7 +52,7 @@ public sealed class gateManager : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Collider.Tag != FistTag) return;
+        if (collision.Collider.Tag != SceneTags.Fist) return;
         health--;
         PlayStrikeEffect(collision);
         switch (health)
@@ -115,7 +115,7 @@ public sealed class gateManager : Component
     {
         if (zombie.GetComponent<ZombieManager>() is not { } z) return;
         z.ChaseThePlayer();
-        z.zombieAnimator.SetBool(ZombieManager.PunchParameter, false);
+        z.zombieAnimator.SetBool(AnimatorParameters.Punch, false);
     }
 
     /// <summary>One of the three repair steps: one group's pieces go home; the third makes the gate whole again.</summary>

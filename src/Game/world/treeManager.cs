@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Stockade.Game.game;
 using Stockade.Game.player;
 using Stockade.Platform.Audio;
 using Stockade.Platform.Effects;
@@ -17,15 +18,14 @@ namespace Stockade.Game.world;
 /// </summary>
 public sealed class treeManager : Component
 {
-    public const string AxeTag = "axe";
     private const int Pieces = 4;
     private const int GoldPieces = 20;
-    private const int ChoppingLayer = 2;
     private const float ColliderPause = 0.6f;
     private const float HideDelay = 0.6f;
     private const float RegrowDelay = 10f;
     private const float ThrowReach = 6.5f;
-    private static readonly Vector3 GrownScale = new(1.3f, 1.3f, 1.6f);
+    /// <summary>The scale a felled tree grows back to; trees are placed at it, so nothing pops.</summary>
+    public static readonly Vector3 GrownScale = new(1.3f, 1.3f, 1.6f);
 
     /// <summary>Pieces still inside; 0 means the next hit fells the tree, −1 that it is falling or gone.</summary>
     public int treeLife;
@@ -63,7 +63,7 @@ public sealed class treeManager : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag(AxeTag) || PlayerManager.playerManagerInstance is not { cutTree: true } player) return;
+        if (!other.SceneObject.CompareTag(SceneTags.Axe) || Host.Singleton<PlayerManager>() is not { cutTree: true } player) return;
         // A falling tree has nothing left to give; its collider can wake before it is hidden.
         if (treeLife < 0) return;
 
@@ -135,7 +135,7 @@ public sealed class treeManager : Component
     {
         Transform.TweenScale(0f, 0.5f).SetEase(Ease.InBack);
         StartRoutine(CutTheTree());
-        PlayerTouchMovement.playerTouchMovementCls?.playerAnimator.SetLayerWeight(ChoppingLayer, 0f);
+        Host.Singleton<PlayerTouchMovement>()?.playerAnimator.SetLayerWeight(AnimatorParameters.ChoppingLayer, 0f);
         player.Axe[0].SetActive(true);
         player.Axe[1].SetActive(false);
         player.weapon.SetActive(true);

@@ -18,14 +18,12 @@ namespace Stockade.Game.world;
 /// </summary>
 public sealed class woodActive : Component
 {
-    private const string PlayerTag = "Player";
     private const float WoodRadius = 5f;
     private const float LootRadius = 40f;
     private const float HomingHeight = 2f;
     private const float HomingTime = 1f;
     private const int TowerGuideWood = 40;
     private const float TowerGuideDelay = 2f;
-    private const int TowerGuideCamera = 3;
 
     public Ease easeEffect = Ease.OutQuad;
 
@@ -37,10 +35,10 @@ public sealed class woodActive : Component
     private readonly List<Collider> _nearby = new();
     [NonCloned] private Tween _homing;
 
-    private static menuManager Manager => menuManager.menuManagerInstance
+    private menuManager Manager => Host.Singleton<menuManager>()
         ?? throw new InvalidOperationException("a pickup needs the game manager of its scene");
 
-    private static PlayerTouchMovement Movement => PlayerTouchMovement.playerTouchMovementCls
+    private PlayerTouchMovement Movement => Host.Singleton<PlayerTouchMovement>()
         ?? throw new InvalidOperationException("the tower guide needs the player's movement component");
 
     protected override void OnEnable() => StartRoutine(FindPlayer());
@@ -72,7 +70,7 @@ public sealed class woodActive : Component
         Host.Physics.OverlapSphere(Transform.Position, disatnceFromPlayer, _nearby);
         foreach (var collider in _nearby)
         {
-            if (!collider.SceneObject.CompareTag(PlayerTag)) continue;
+            if (!collider.SceneObject.CompareTag(SceneTags.Player)) continue;
             // Each frame aims a fresh one-second move at where the character is now; only the
             // newest move would show, so the older one goes.
             _homing.Kill();
@@ -83,10 +81,10 @@ public sealed class woodActive : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.SceneObject.CompareTag(PlayerTag)) return;
+        if (!other.SceneObject.CompareTag(SceneTags.Player)) return;
         var store = Host.Store;
         var at = Transform.Position;
-        (PlayerManager.playerManagerInstance ?? throw new InvalidOperationException("a pickup needs the player"))
+        (Host.Singleton<PlayerManager>() ?? throw new InvalidOperationException("a pickup needs the player"))
             .ShowScoresPlusOne(at.X, at.Z);
         string key = CounterKey(WichMaterial);
         Manager.WriteCurrency(key, store.GetInt(key) + 1);
@@ -106,10 +104,10 @@ public sealed class woodActive : Component
     {
         var movement = Movement;
         movement.pause = true;
-        movement.playerAnimator.SetFloat("moveX", 0f);
-        movement.playerAnimator.SetFloat("moveY", 0f);
+        movement.playerAnimator.SetFloat(AnimatorParameters.MoveX, 0f);
+        movement.playerAnimator.SetFloat(AnimatorParameters.MoveY, 0f);
         var manager = Manager;
-        manager.GCam[TowerGuideCamera].SetActive(true);
+        manager.GCam[GuideCamera.Tower].SetActive(true);
         var frame = TowerFrame(manager);
         frame.SceneObject.SetActive(true);
         frame.TweenFade(0f, 0.3f).SetDelay(1f).SetLoops(6, LoopType.Yoyo).SetEase(Ease.InOutSine)
@@ -121,7 +119,7 @@ public sealed class woodActive : Component
     {
         var manager = Manager;
         TowerFrame(manager).TweenFade(1f, 0.1f).SetEase(Ease.Flash);
-        manager.GCam[TowerGuideCamera].SetActive(false);
+        manager.GCam[GuideCamera.Tower].SetActive(false);
         Movement.PlayTheGame();
     }
 

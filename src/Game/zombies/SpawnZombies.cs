@@ -73,11 +73,11 @@ public sealed class SpawnZombies : Component
         }
     }
 
-    private static menuManager Manager =>
-        menuManager.menuManagerInstance ?? throw new InvalidOperationException("a hub needs the game manager of its scene");
+    private menuManager Manager =>
+        Host.Singleton<menuManager>() ?? throw new InvalidOperationException("a hub needs the game manager of its scene");
 
-    private static PlayerManager Player =>
-        PlayerManager.playerManagerInstance ?? throw new InvalidOperationException("a hub needs the player of its scene");
+    private PlayerManager Player =>
+        Host.Singleton<PlayerManager>() ?? throw new InvalidOperationException("a hub needs the player of its scene");
 
     /// <summary>A hidden zombie rises again at the hub; one still fighting stays where it is, as it is, and joins this wave.</summary>
     private void BringBack(ZombieManager z, gateManager gateOfHub)

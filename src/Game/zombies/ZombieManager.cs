@@ -23,7 +23,6 @@ namespace Stockade.Game.zombies;
 /// </summary>
 public sealed class ZombieManager : Component
 {
-    public const string PunchParameter = "punch";
     public const string HeadBone = "mixamorig:Head";
     private const float CheckGateDelay = 1f;
     private const float ChaseStoppingDistance = 0f;
@@ -64,11 +63,11 @@ public sealed class ZombieManager : Component
     private GameRandom Random => Host.Random;
     private int LevelLabel => Host.Store.GetInt(ProgressKeys.LevelLabel);
 
-    private static menuManager Manager =>
-        menuManager.menuManagerInstance ?? throw new InvalidOperationException("a zombie needs the game manager of its scene");
+    private menuManager Manager =>
+        Host.Singleton<menuManager>() ?? throw new InvalidOperationException("a zombie needs the game manager of its scene");
 
-    private static PlayerManager Player =>
-        PlayerManager.playerManagerInstance ?? throw new InvalidOperationException("a zombie needs the player of its scene");
+    private PlayerManager Player =>
+        Host.Singleton<PlayerManager>() ?? throw new InvalidOperationException("a zombie needs the player of its scene");
 
     private gateManager? Gate => targetGate?.GetComponent<gateManager>();
 
@@ -81,7 +80,7 @@ public sealed class ZombieManager : Component
         allBodyParts = RagdollParts();
         _bodyPartPoses = Array.ConvertAll(allBodyParts, p => (p.Transform.LocalPosition, p.Transform.LocalRotation));
         zombieRenderer = SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
-        MainCam = PlayerManager.playerManagerInstance?.MainCam;
+        MainCam = Host.Singleton<PlayerManager>()?.MainCam;
         SetSpeedByKind();
         zombieColor = Array.ConvertAll(zombieRenderer, r => r.Color);
         _sceneStoppingDistance = navMeshAgentZombie.StoppingDistance;
@@ -96,8 +95,8 @@ public sealed class ZombieManager : Component
     {
         var parts = SceneObject.GetComponentsInChildren<Rigidbody>(includeInactive: true);
         parts.Remove(GetComponent<Rigidbody>()!);
-        _fist = parts.Find(p => p.Tag == gateManager.FistTag)?.GetComponent<Collider>();
-        parts.RemoveAll(p => p.Tag == gateManager.FistTag);
+        _fist = parts.Find(p => p.Tag == SceneTags.Fist)?.GetComponent<Collider>();
+        parts.RemoveAll(p => p.Tag == SceneTags.Fist);
         return parts.ToArray();
     }
 
@@ -136,7 +135,7 @@ public sealed class ZombieManager : Component
         // The animator keeps its values while inactive: a zombie that died punching would punch
         // the air at its hub for ever. Its death set the agent's stopping distance to 5 or 8,
         // which would leave it punching short of the gate.
-        zombieAnimator.SetBool(PunchParameter, false);
+        zombieAnimator.SetBool(AnimatorParameters.Punch, false);
         SetFistStriking(false);
         navMeshAgentZombie.StoppingDistance = _sceneStoppingDistance;
     }
@@ -203,7 +202,7 @@ public sealed class ZombieManager : Component
             navMeshAgentZombie.SetDestination(Player.Player.Transform.Position);
             return;
         }
-        if (zombieAnimator.GetBool(PunchParameter) || target is null) return;
+        if (zombieAnimator.GetBool(AnimatorParameters.Punch) || target is null) return;
         var agent = navMeshAgentZombie;
         agent.SetDestination(target.Transform.Position);
         if (agent.PathPending) return;
@@ -217,7 +216,7 @@ public sealed class ZombieManager : Component
     /// </summary>
     private void StartPunching(Vector3 gate)
     {
-        zombieAnimator.SetBool(PunchParameter, true);
+        zombieAnimator.SetBool(AnimatorParameters.Punch, true);
         SetFistStriking(true);
         navMeshAgentZombie.ResetPath();
         var at = Transform.Position;

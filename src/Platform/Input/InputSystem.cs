@@ -34,6 +34,9 @@ public sealed class InputSystem
     public event Action<Finger>? FingerMove;
     public event Action<Finger>? FingerUp;
 
+    /// <summary>The keyboard and gamepad joystick of this host.</summary>
+    public VirtualStick Stick { get; } = new();
+
     /// <summary>The screen (window client area) in pixels.</summary>
     public Vector2 ScreenSize { get; private set; }
 

@@ -18,6 +18,13 @@ public interface IStore
     void DeleteKey(string key);
 
     /// <summary>
+    /// Raised with the key after each write or deletion has reached the store, on the thread
+    /// that made the change: the frame loop, which is the only writer. Displays bind to it so
+    /// that a value written anywhere shows at once.
+    /// </summary>
+    event Action<string>? KeyChanged;
+
+    /// <summary>
     /// Where a damaged store file was moved when this store was opened, so the game can tell
     /// the player once; null when the file was sound (or the store has no file).
     /// </summary>

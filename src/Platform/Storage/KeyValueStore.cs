@@ -24,6 +24,8 @@ public abstract class KeyValueStore : IStore
 
     public virtual string? DamagedCopy => null;
 
+    public event Action<string>? KeyChanged;
+
     /// <summary>Every key and value, in ordinal key order (for maintenance tools).</summary>
     public IReadOnlyList<KeyValuePair<string, StoreValue>> Entries =>
         _values.OrderBy(e => e.Key, StringComparer.Ordinal).ToList();
@@ -54,6 +56,7 @@ public abstract class KeyValueStore : IStore
         if (!_values.ContainsKey(key)) return;
         Erase(key);
         _values.Remove(key);
+        KeyChanged?.Invoke(key);
     }
 
     /// <summary>Makes <paramref name="value"/> durable; throws to leave the mirror unchanged.</summary>
@@ -92,6 +95,7 @@ public abstract class KeyValueStore : IStore
             Conflict(key, old.Kind, value.Kind, "written");
         Persist(key, value);
         _values[key] = value;
+        KeyChanged?.Invoke(key);
     }
 
     private void Conflict(string key, StoreValueKind held, StoreValueKind asked, string verb)

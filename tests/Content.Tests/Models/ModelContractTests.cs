@@ -1,4 +1,6 @@
 using Stockade.Content.Models;
+using Stockade.Game.game;
+using Stockade.Game.player;
 using Stockade.Platform.Animation;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Rendering;
@@ -26,10 +28,10 @@ public class ModelContractTests
         root.Name == name ? root : root.Transform.Children.Select(c => Find(c.SceneObject, name)).FirstOrDefault(f => f is not null);
 
     [Theory]
-    [InlineData(ZombieKind.Skinny, "Skinny", "enemy", 1)]
-    [InlineData(ZombieKind.Fat, "Fat", "MediumEnemy", 0)]
-    [InlineData(ZombieKind.Athlete, "Athlete", "MediumEnemy", 0)]
-    [InlineData(ZombieKind.Giant, "Giant", "BigEnemy", 0)]
+    [InlineData(ZombieKind.Skinny, "Skinny", ZombieTags.Enemy, 1)]
+    [InlineData(ZombieKind.Fat, "Fat", ZombieTags.MediumEnemy, 0)]
+    [InlineData(ZombieKind.Athlete, "Athlete", ZombieTags.MediumEnemy, 0)]
+    [InlineData(ZombieKind.Giant, "Giant", ZombieTags.BigEnemy, 0)]
     public void A_zombie_is_named_and_tagged_by_kind_with_its_body_where_the_game_greys_it(ZombieKind kind, string namePart, string tag, int bodyChild)
     {
         var zombie = ZombieModel.Build(Built(_ => { }), kind);
@@ -38,7 +40,7 @@ public class ModelContractTests
         Assert.Equal(BoneNames.Hips, Child(zombie, bodyChild).Name);
         Assert.NotNull(Child(zombie, bodyChild).GetComponent<MeshRenderer>());
         Assert.NotNull(Find(zombie, BoneNames.Head));
-        Assert.Equal("damage", Find(zombie, ZombieModel.Fist)!.Tag);
+        Assert.Equal(SceneTags.Fist, Find(zombie, ZombieModel.Fist)!.Tag);
         Assert.NotNull(zombie.GetComponent<Animator>());
     }
 
@@ -55,7 +57,7 @@ public class ModelContractTests
         Assert.False(Find(player, CharacterModel.FakeWeapon)!.ActiveSelf);
 
         var handAxe = Find(player, CharacterModel.HandAxe)!;
-        Assert.Equal(("axe", false), (handAxe.Tag, handAxe.ActiveSelf));
+        Assert.Equal((SceneTags.Axe, false), (handAxe.Tag, handAxe.ActiveSelf));
         Assert.NotNull(handAxe.GetComponent<MeshRenderer>());
         Assert.All(Enumerable.Range(1, 3), i => Assert.False(Child(handAxe, i).ActiveSelf));
         Assert.True(Find(player, CharacterModel.BackAxe)!.ActiveSelf);
@@ -65,7 +67,7 @@ public class ModelContractTests
     public void A_gate_has_three_plank_groups_of_four_hidden_pieces_then_its_blocker_and_repair_marker()
     {
         var gate = Built(GateModel.Build);
-        Assert.Equal(("gate", 5), (gate.Tag, gate.Transform.ChildCount));
+        Assert.Equal((SceneTags.Gate, 5), (gate.Tag, gate.Transform.ChildCount));
         for (int g = 0; g < 3; g++)
         {
             var group = Child(gate, g);
@@ -83,7 +85,7 @@ public class ModelContractTests
         var tower = Built(TowerModel.Build);
         Assert.NotNull(Child(tower, 1, 0, 0).GetComponent<TextMesh>());
         var soldier = Child(tower, 2);
-        Assert.True(soldier.GetComponent<Animator>()!.GetBool("lock"));
+        Assert.True(soldier.GetComponent<Animator>()!.GetBool(AnimatorParameters.Lock));
         Assert.NotNull(Find(soldier, SoldierModel.Muzzle));
     }
 
@@ -91,7 +93,7 @@ public class ModelContractTests
     public void Stands_offer_their_object_as_child_0()
     {
         var weapon = Built(StandModel.BuildWeaponStand);
-        Assert.Equal(("RG", StandModel.DisplayGun), (weapon.Tag, Child(weapon, 0).Name));
+        Assert.Equal((SceneTags.SuperWeapon, StandModel.DisplayGun), (weapon.Tag, Child(weapon, 0).Name));
 
         var chest = Built(root => StandModel.BuildChestStand(root, "Chest_1"));
         Assert.Equal("Chest_1", Child(chest, 0).Name);

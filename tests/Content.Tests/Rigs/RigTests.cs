@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockade.Content.Models;
+using Stockade.Game.game;
 using Stockade.Platform.Maths;
 
 namespace Stockade.Content.Tests.Rigs;
@@ -20,20 +21,20 @@ public class RigTests
     public void The_walk_swings_the_legs_by_the_length_of_the_stick(float moveX, float moveY, float least, float most)
     {
         var stage = RigStage.Character();
-        stage.Animator.SetFloat("moveX", moveX);
-        stage.Animator.SetFloat("moveY", moveY);
+        stage.Animator.SetFloat(AnimatorParameters.MoveX, moveX);
+        stage.Animator.SetFloat(AnimatorParameters.MoveY, moveY);
         stage.Sample(1.0, () => 0);
         Assert.InRange(ThighSwing(stage, BoneNames.LeftUpLeg, 1.5), least, most);
     }
 
     [Theory]
-    [InlineData("lock")]
+    [InlineData(AnimatorParameters.Lock)]
     [InlineData("layer1")]
     public void Aiming_raises_the_gun_to_shoulder_height_ahead(string trigger)
     {
         var stage = RigStage.Character();
-        if (trigger == "lock") stage.Animator.SetBool("lock", true);
-        else stage.Animator.SetLayerWeight(1, 1f);
+        if (trigger == AnimatorParameters.Lock) stage.Animator.SetBool(AnimatorParameters.Lock, true);
+        else stage.Animator.SetLayerWeight(AnimatorParameters.AimingLayer, 1f);
         stage.Sample(1.0, () => 0);
         var shoulder = stage.At(BoneNames.RightArm);
         var hand = stage.At(BoneNames.RightHand);
@@ -45,7 +46,7 @@ public class RigTests
     public void The_chopping_layer_swings_the_hands_from_over_the_head_down_ahead()
     {
         var stage = RigStage.Character();
-        stage.Animator.SetLayerWeight(2, 1f);
+        stage.Animator.SetLayerWeight(AnimatorParameters.ChoppingLayer, 1f);
         stage.Sample(0.5, () => 0);
         var heights = stage.Sample(1.5, () => stage.At(BoneNames.RightHand).Y - stage.At(BoneNames.Head).Y);
         Assert.True(heights.Max() > 0.2f, "the axe never goes over the head");
@@ -56,10 +57,10 @@ public class RigTests
     public void Dying_lays_the_character_on_the_ground_and_a_revive_stands_it_up()
     {
         var stage = RigStage.Character();
-        stage.Animator.SetBool("Dying", true);
+        stage.Animator.SetBool(AnimatorParameters.Dying, true);
         stage.Sample(1.5, () => 0);
         Assert.True(stage.At(BoneNames.Head).Y < 0.5f, $"head still at {stage.At(BoneNames.Head).Y}");
-        stage.Animator.SetBool("Dying", false);
+        stage.Animator.SetBool(AnimatorParameters.Dying, false);
         stage.Sample(0.5, () => 0);
         Assert.True(stage.At(BoneNames.Head).Y > 1.4f);
     }
@@ -68,16 +69,16 @@ public class RigTests
     public void Riding_sits_the_character_with_knees_ahead_and_no_walk()
     {
         var stage = RigStage.Character();
-        stage.Animator.SetBool("horse", true);
-        stage.Animator.SetFloat("moveY", 1f);
+        stage.Animator.SetBool(AnimatorParameters.Horse, true);
+        stage.Animator.SetFloat(AnimatorParameters.MoveY, 1f);
         stage.Sample(1.0, () => 0);
         Assert.True(stage.At(BoneNames.LeftLeg).Z - stage.At(BoneNames.Hips).Z > 0.3f, "the knees are not forward");
         Assert.InRange(ThighSwing(stage, BoneNames.LeftUpLeg, 1.0), 0f, 3f);
     }
 
     [Theory]
-    [InlineData("punch", 0.5f)]
-    [InlineData("scream", 0f)]
+    [InlineData(AnimatorParameters.Punch, 0.5f)]
+    [InlineData(AnimatorParameters.Scream, 0f)]
     public void A_zombie_punches_and_screams_with_its_arms(string parameter, float leastSwing)
     {
         var stage = RigStage.Zombie();
@@ -85,7 +86,7 @@ public class RigTests
         stage.Sample(0.6, () => 0);
         var hands = stage.Sample(1.0, () => stage.At(BoneNames.LeftHand).Y - stage.At(BoneNames.Head).Y);
         Assert.True(Spread(hands) >= leastSwing, $"{parameter}: the fist moves {Spread(hands)} m");
-        if (parameter == "scream") Assert.True(hands.Min() > 0f, "screaming arms stay above the head");
+        if (parameter == AnimatorParameters.Scream) Assert.True(hands.Min() > 0f, "screaming arms stay above the head");
     }
 
     [Fact]
@@ -113,7 +114,7 @@ public class RigTests
     public void The_horse_trots_by_its_stick(float moveY, float least, float most)
     {
         var stage = RigStage.Horse();
-        stage.Animator.SetFloat("moveY", moveY);
+        stage.Animator.SetFloat(AnimatorParameters.MoveY, moveY);
         stage.Sample(1.0, () => 0);
         Assert.InRange(ThighSwing(stage, HorseModel.Legs[0], 1.0), least, most);
     }

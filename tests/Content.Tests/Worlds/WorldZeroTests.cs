@@ -1,5 +1,7 @@
 using System.Numerics;
 using Stockade.Content.Worlds;
+using Stockade.Game.game;
+using Stockade.Game.player;
 using L = Stockade.Content.Worlds.WorldZeroLayout;
 
 namespace Stockade.Content.Tests.Worlds;
@@ -8,16 +10,16 @@ public class WorldZeroTests(WorldZeroFixture world) : IClassFixture<WorldZeroFix
 {
     // At scene start: the base's gate, hub and three walls are live; areas, their gates and towers wait hidden.
     [Theory]
-    [InlineData("Player", 1)]
-    [InlineData("gate", 1)]
-    [InlineData("hub", 1)]
-    [InlineData("wall", 3)]
-    [InlineData("deftwr", 3)]
+    [InlineData(SceneTags.Player, 1)]
+    [InlineData(SceneTags.Gate, 1)]
+    [InlineData(SceneTags.Hub, 1)]
+    [InlineData(SceneTags.Wall, 3)]
+    [InlineData(SceneTags.TowerMarker, 3)]
     [InlineData("updatePlace", 1)]
     [InlineData("updateBody", 1)]
-    [InlineData("RG", 1)]
-    [InlineData("revivePlace", 1)]
-    [InlineData("axe", 0)]
+    [InlineData(SceneTags.SuperWeapon, 1)]
+    [InlineData(PlayerManager.RevivePlaceName, 1)]
+    [InlineData(SceneTags.Axe, 0)]
     public void Live_objects_carry_the_tags_the_game_looks_for(string tag, int count) =>
         Assert.Equal(count, world.Tagged(tag).Count);
 
@@ -26,28 +28,28 @@ public class WorldZeroTests(WorldZeroFixture world) : IClassFixture<WorldZeroFix
     {
         foreach (var name in new[] { "Area_1", "Area_2", "Area_3", "Area_4", "Tower_Area_1", "Tower_Area_2", "Tower_Area_3", "Tower_Area_4", "Gate_Area_2", "Road_Area_2" })
             Assert.False(world.Any(name).ActiveSelf, name);
-        Assert.Equal(["Hub_South"], world.Any("Road_Area_2").Transform.Children.Select(c => c.SceneObject).Where(o => o.Tag == "hub").Select(o => o.Name));
-        Assert.Equal("gate", world.Any("Gate_Area_2").Tag);
+        Assert.Equal(["Hub_South"], world.Any("Road_Area_2").Transform.Children.Select(c => c.SceneObject).Where(o => o.Tag == SceneTags.Hub).Select(o => o.Name));
+        Assert.Equal(SceneTags.Gate, world.Any("Gate_Area_2").Tag);
     }
 
     [Fact]
     public void Each_chest_stands_on_its_own_stand_and_one_tree_is_gold()
     {
-        var chests = new[] { "Chest", "Chest_1", "Chest_2" }.Select(n => world.Scene.Find(n)!).ToList();
+        var chests = ProgressKeys.Chests.Select(n => world.Scene.Find(n)!).ToList();
         Assert.All(chests, c => Assert.Equal(0, c.Transform.GetSiblingIndex()));
         Assert.Equal(3, chests.Select(c => c.Transform.Parent).Distinct().Count());
-        var trees = world.Tagged("tree");
+        var trees = world.Tagged(SceneTags.Tree);
         Assert.True(trees.Count >= 20, $"{trees.Count} choppable trees");
         Assert.Single(trees, t => t.Name == "GoldTree");
     }
 
     [Fact]
     public void The_tower_markers_start_shrunk_away() =>
-        Assert.All(world.Tagged("deftwr"), m => Assert.Equal(Vector3.Zero, m.Transform.LocalScale));
+        Assert.All(world.Tagged(SceneTags.TowerMarker), m => Assert.Equal(Vector3.Zero, m.Transform.LocalScale));
 
     private static readonly string[] Spots =
     [
-        L.PlayerStart.Name, L.RevivePoint.Name, L.WeaponUpgrade.Name, L.BodyUpgrade.Name, "RG", L.HorseStand.Name,
+        L.PlayerStart.Name, L.RevivePoint.Name, L.WeaponUpgrade.Name, L.BodyUpgrade.Name, SceneTags.SuperWeapon, L.HorseStand.Name,
         "TowerSpot_1", "TowerSpot_2", "TowerSpot_3", "TowerSpot_4", "LandSpot_1", "LandSpot_2", "LandSpot_3",
         L.DoorEnterZone.Name, "ChestStand", "ChestStand_1", "ChestStand_2",
     ];

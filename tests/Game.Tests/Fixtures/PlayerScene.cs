@@ -22,7 +22,6 @@ namespace Stockade.Game.Tests.Fixtures;
 /// </summary>
 internal sealed class PlayerScene
 {
-    public const int TargetLayer = 8;
     public const float ZombieHealth = 100f;
     public static readonly Vector3 MuzzleOffset = new(0, 1.5f, 0.6f);
 
@@ -59,21 +58,15 @@ internal sealed class PlayerScene
         return fixture;
     }
 
-    public static void FirstStartValues(IStore store)
-    {
-        store.SetInt(ProgressKeys.FirstStart, 1);
-        store.SetFloat(ProgressKeys.Damage, 1f);
-        store.SetFloat(ProgressKeys.FireRate, 0.33f);
-        store.SetFloat(ProgressKeys.Health, 0.1f);
-        store.SetFloat(ProgressKeys.RunSpeed, 8f);
-    }
+    /// <summary>A store as the first start-up leaves it.</summary>
+    public static void FirstStartValues(IStore store) => Game.game.FirstStartValues.Write(store);
 
     /// <summary>A zombie standing at <paramref name="at"/>: a tall box on the target layer and a health-bar slider.</summary>
     public static SceneObject AddZombie(Scene scene, string name, string tag, Vector3 at)
     {
         var zombie = scene.CreateObject(name);
         zombie.Tag = tag;
-        zombie.Layer = TargetLayer;
+        zombie.Layer = Layers.Targets;
         zombie.Transform.Position = at;
         var box = zombie.AddComponent<BoxCollider>();
         box.Size = new Vector3(1, 4, 1);
@@ -89,7 +82,7 @@ internal sealed class PlayerScene
     {
         var block = scene.CreateObject(name);
         block.Tag = tag;
-        block.Layer = TargetLayer;
+        block.Layer = Layers.Targets;
         block.Transform.Position = at;
         block.AddComponent<BoxCollider>().Size = size;
         return block;
@@ -127,7 +120,7 @@ internal sealed class PlayerScene
         explosion.SetActive(false);
 
         var body = scene.CreateObject("Player");
-        body.Tag = "Player";
+        body.Tag = SceneTags.Player;
         body.AddComponent<NavAgent>();
         body.AddComponent<Animator>();
         body.AddComponent<AudioSource>();
@@ -139,7 +132,7 @@ internal sealed class PlayerScene
         Movement.playerNavMeshAgent = body.GetComponent<NavAgent>()!;
 
         Player = body.AddComponent<PlayerManager>();
-        Player.targetLayer = 1 << TargetLayer;
+        Player.targetLayer = 1 << Layers.Targets;
         Player.bulletFirePos = body.CreateChild("Muzzle");
         Player.bulletFirePos.Transform.LocalPosition = MuzzleOffset;
         for (int i = 0; i < 4; i++)

@@ -8,7 +8,7 @@ namespace Stockade.Game.Tests.game;
 public class SettingsTests
 {
     private static string ToggleText(menuManager m, int child) =>
-        m.UIElements[15].Transform.GetChild(0).GetChild(child).GetChild(0).SceneObject.GetComponent<Text>()!.Content;
+        m.UIElements[HudSlot.SettingsPanel].Transform.GetChild(0).GetChild(child).GetChild(0).SceneObject.GetComponent<Text>()!.Content;
 
     [Fact]
     public void The_settings_open_with_a_pop_in_once_and_close_back_to_the_start_menu()
@@ -16,18 +16,18 @@ public class SettingsTests
         var h = WorldZeroTests.Load();
         h.RunFrames(5);
         var m = menuManager.menuManagerInstance!;
-        var window = m.UIElements[15].Transform.GetChild(0);
+        var window = m.UIElements[HudSlot.SettingsPanel].Transform.GetChild(0);
 
-        h.Click(m.LevelUi[4]);
-        Assert.True(m.UIElements[15].ActiveSelf);
-        Assert.False(m.UIElements[14].ActiveSelf);
+        h.Click(m.LevelUi[LevelUiSlot.SettingsHidden]);
+        Assert.True(m.UIElements[HudSlot.SettingsPanel].ActiveSelf);
+        Assert.False(m.UIElements[HudSlot.StartMenu].ActiveSelf);
         Assert.True(window.LocalScale.X < 1f); // still popping in
         h.RunSeconds(0.6);
         Assert.Equal(1f, window.LocalScale.X, 3);
 
         h.Click(window.GetChild(1).SceneObject);
-        Assert.False(m.UIElements[15].ActiveSelf);
-        Assert.True(m.UIElements[14].ActiveSelf && m.UIElements[5].ActiveSelf && m.LevelUi[4].ActiveSelf);
+        Assert.False(m.UIElements[HudSlot.SettingsPanel].ActiveSelf);
+        Assert.True(m.UIElements[HudSlot.StartMenu].ActiveSelf && m.UIElements[HudSlot.InventoryButton].ActiveSelf && m.LevelUi[LevelUiSlot.SettingsHidden].ActiveSelf);
         Assert.Equal(1f, window.LocalScale.X);
     }
 
@@ -38,17 +38,17 @@ public class SettingsTests
         var h = WorldZeroTests.Load(store);
         h.RunFrames(5);
         var m = menuManager.menuManagerInstance!;
-        h.Click(m.LevelUi[4]);
+        h.Click(m.LevelUi[LevelUiSlot.SettingsHidden]);
         h.RunSeconds(0.6);
-        var window = m.UIElements[15].Transform.GetChild(0);
+        var window = m.UIElements[HudSlot.SettingsPanel].Transform.GetChild(0);
 
         h.Click(window.GetChild(4).SceneObject);
-        Assert.Equal((1, 0f, "关"), (store.GetInt("snd"), h.Host.Audio.ListenerVolume, ToggleText(m, 4)));
+        Assert.Equal((1, 0f, "关"), (store.GetInt(ProgressKeys.Sound), h.Host.Audio.ListenerVolume, ToggleText(m, 4)));
         h.Click(window.GetChild(4).SceneObject);
-        Assert.Equal((0, 1f, "开"), (store.GetInt("snd"), h.Host.Audio.ListenerVolume, ToggleText(m, 4)));
+        Assert.Equal((0, 1f, "开"), (store.GetInt(ProgressKeys.Sound), h.Host.Audio.ListenerVolume, ToggleText(m, 4)));
 
         h.Click(window.GetChild(5).SceneObject);
-        Assert.Equal((1, "关"), (store.GetInt("vib"), ToggleText(m, 5)));
+        Assert.Equal((1, "关"), (store.GetInt(ProgressKeys.Vibration), ToggleText(m, 5)));
         int before = h.Host.Device.VibrationCount;
         Game.player.DeviceVibration.Vibrate(h.Host, 50);
         Assert.Equal(before, h.Host.Device.VibrationCount); // switched off: no vibration at all

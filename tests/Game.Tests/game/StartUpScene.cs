@@ -36,5 +36,5 @@ internal static class StartUpScene
     public static menuManager Manager(HeadlessHost h) => h.Host.Scenes.FindComponent<menuManager>()!;
 
     public static string CounterText(HeadlessHost h, int slot) =>
-        Manager(h).UIElements[slot].Transform.GetChild(1).SceneObject.GetComponent<Platform.UI.Text>()!.Content;
+        Manager(h).UIElements[slot].Transform.GetChild(HudSlot.CounterNumber).SceneObject.GetComponent<Platform.UI.Text>()!.Content;
 }

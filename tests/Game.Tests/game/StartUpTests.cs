@@ -23,8 +23,8 @@ public class StartUpTests
         var h = StartUpScene.Load(store);
         foreach (var (key, value) in FirstStartValues)
             Assert.Equal(value, value is float ? store.GetFloat(key) : (object)store.GetInt(key));
-        Assert.Equal(("0", "3", "0"), (StartUpScene.CounterText(h, 2), StartUpScene.CounterText(h, 3), StartUpScene.CounterText(h, 4)));
-        var title = StartUpScene.Manager(h).LevelUi[1].Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
+        Assert.Equal(("0", "3", "0"), (StartUpScene.CounterText(h, HudSlot.CoinCounter), StartUpScene.CounterText(h, HudSlot.GemCounter), StartUpScene.CounterText(h, HudSlot.WoodCounter)));
+        var title = StartUpScene.Manager(h).LevelUi[LevelUiSlot.Title].Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
         Assert.Equal("关卡1", title.Content);
 
         // A returning player keeps what they earned: start-up writes nothing over it.
@@ -32,7 +32,44 @@ public class StartUpTests
         store.SetFloat("damage", 2.5f);
         h = StartUpScene.Load(store);
         Assert.Equal((40, 2.5f), (store.GetInt("Gem"), store.GetFloat("damage")));
-        Assert.Equal("40", StartUpScene.CounterText(h, 3));
+        Assert.Equal("40", StartUpScene.CounterText(h, HudSlot.GemCounter));
+    }
+
+    // The HUD follows the store: a write by anyone, through the store alone, shows at once.
+    [Theory]
+    [InlineData(ProgressKeys.Coin, HudSlot.CoinCounter, -1, HudSlot.CounterNumber, "41")]
+    [InlineData(ProgressKeys.Gem, HudSlot.GemCounter, -1, HudSlot.CounterNumber, "41")]
+    [InlineData(ProgressKeys.Wood, HudSlot.WoodCounter, -1, HudSlot.CounterNumber, "41")]
+    [InlineData(ProgressKeys.DamagePrice, HudSlot.WeaponUpgradePanel, 0, HudSlot.CardPrice, "41")]
+    [InlineData(ProgressKeys.RunSpeedPrice, HudSlot.PlayerUpgradePanel, 1, HudSlot.CardPrice, "41")]
+    [InlineData(ProgressKeys.FireRateLvl, HudSlot.WeaponUpgradePanel, 1, HudSlot.CardLevel, "关卡41")]
+    public void A_value_written_to_the_store_shows_on_the_hud(string key, int slot, int card, int child, string shown)
+    {
+        var store = new MemoryStore();
+        var h = StartUpScene.Load(store);
+        var holder = StartUpScene.Manager(h).UIElements[slot].Transform;
+        if (card >= 0) holder = holder.GetChild(card);
+        var text = holder.GetChild(child).SceneObject.GetComponent<Text>()!;
+
+        store.SetInt(key, 41);
+        Assert.Equal(shown, text.Content);
+        store.DeleteKey(key);
+        Assert.Equal(shown.Replace("41", "0"), text.Content);
+    }
+
+    [Fact]
+    public void A_reloaded_scene_leaves_the_old_hud_unbound()
+    {
+        var store = new MemoryStore();
+        var h = StartUpScene.Load(store);
+        string Coins() => StartUpScene.CounterText(h, HudSlot.CoinCounter);
+        var old = StartUpScene.Manager(h).UIElements[HudSlot.CoinCounter].Transform.GetChild(HudSlot.CounterNumber).SceneObject.GetComponent<Text>()!;
+        h.LoadScene("World_Test");
+        h.RunFrame();
+
+        store.SetInt(ProgressKeys.Coin, 9);
+        Assert.Equal("9", Coins()); // the new scene's counter
+        Assert.Equal("0", old.Content);
     }
 
     [Theory]
@@ -57,7 +94,7 @@ public class StartUpTests
         var store = new MemoryStore();
         store.SetInt("snd", snd);
         var h = StartUpScene.Load(store);
-        var toggle = StartUpScene.Manager(h).UIElements[15].Transform.GetChild(0).GetChild(4).SceneObject;
+        var toggle = StartUpScene.Manager(h).UIElements[HudSlot.SettingsPanel].Transform.GetChild(0).GetChild(4).SceneObject;
         Assert.Equal(text, toggle.Transform.GetChild(0).SceneObject.GetComponent<Text>()!.Content);
         Assert.Equal(red, toggle.GetComponent<Image>()!.Color.R);
         Assert.Equal(volume, h.Host.Audio.ListenerVolume);
@@ -88,9 +125,9 @@ public class StartUpTests
         manager.StartTheGame();
         Assert.False(h.Host.Tweens.IsTweening(menuManager.MenuTweenId));
         Assert.True(manager.gameState);
-        Assert.True(manager.UIElements[1].ActiveSelf);
+        Assert.True(manager.UIElements[HudSlot.DefenceButton].ActiveSelf);
         Assert.All(new[] { 14, 18, 21, 9 }, slot => Assert.False(manager.UIElements[slot].ActiveSelf));
-        var marker = manager.LevelUi[0].Transform.GetChild(0).SceneObject.GetComponent<Image>()!;
+        var marker = manager.LevelUi[LevelUiSlot.Markers].Transform.GetChild(0).SceneObject.GetComponent<Image>()!;
         Assert.NotEqual(new Color(1f, 0.98f, 0.21f, 1f), marker.Color); // the flash is stopped, not completed
     }
 }

@@ -41,8 +41,8 @@ public class WaveFlowTests
         Assert.Equal(20f, p.radius);
         Assert.Equal((8, 3f), (m.numberOfZombies, m.healthOfZombie));
         Assert.Equal(m.ZombiesHub.Length switch { 3 => 1f / 24, 2 => 1f / 16, 1 => 1f / 8, _ => 0f }, m.ProgressbarValue);
-        Assert.True(m.UIElements[6].ActiveSelf);
-        Assert.False(m.UIElements[5].ActiveSelf);
+        Assert.True(m.UIElements[HudSlot.ProgressBar].ActiveSelf);
+        Assert.False(m.UIElements[HudSlot.InventoryButton].ActiveSelf);
         Assert.Contains(h.Host.Analytics.Sent, e => e.Name == "level1" && e.Status == Platform.Services.Analytics.ProgressionStatus.Start);
     }
 
@@ -54,7 +54,7 @@ public class WaveFlowTests
         p.died = true;
         m.ShowDefenceButton();
         Assert.True(p.AttackToZombies);
-        Assert.Equal(1, store.GetInt("level_label"));
+        Assert.Equal(1, store.GetInt(ProgressKeys.LevelLabel));
     }
 
     [Fact]
@@ -66,11 +66,11 @@ public class WaveFlowTests
         m.ShowDefenceButton();
         m.ShowDefenceButton();
         Assert.False(p.AttackToZombies);
-        Assert.Equal((1, 2), (store.GetInt("level"), store.GetInt("level_label")));
+        Assert.Equal((1, 2), (store.GetInt(ProgressKeys.Level), store.GetInt(ProgressKeys.LevelLabel)));
         Assert.True(m.LevelCompletePanel!.ActiveSelf);
         Assert.Equal("关卡1", m.levelComplete!.Content);
         h.RunSeconds(2);
-        Assert.False(m.UIElements[6].ActiveSelf); // the progress bar hides
+        Assert.False(m.UIElements[HudSlot.ProgressBar].ActiveSelf); // the progress bar hides
         Assert.Equal(2, h.Host.Analytics.Sent.Count);
     }
 
@@ -79,17 +79,17 @@ public class WaveFlowTests
     {
         var (h, m, p, store) = Started(s =>
         {
-            s.SetInt("FirstStart", 1);
-            s.SetInt("level", 8);
-            s.SetInt("level_label", 9);
+            s.SetInt(ProgressKeys.FirstStart, 1);
+            s.SetInt(ProgressKeys.Level, 8);
+            s.SetInt(ProgressKeys.LevelLabel, 9);
         });
         m.Defence();
         p.ListOfAllZombies.Clear();
         m.ShowDefenceButton();
         h.RunSeconds(1.5);
-        Assert.Equal(9, store.GetInt("level"));
-        Assert.Equal(-115f, m.UIElements[16].GetComponent<RectTransform>()!.AnchoredPosition.X, 1);
-        Assert.Equal(700f, m.UIElements[1].GetComponent<RectTransform>()!.AnchoredPosition.X, 1);
+        Assert.Equal(9, store.GetInt(ProgressKeys.Level));
+        Assert.Equal(-115f, m.UIElements[HudSlot.NextWorldButton].GetComponent<RectTransform>()!.AnchoredPosition.X, 1);
+        Assert.Equal(700f, m.UIElements[HudSlot.DefenceButton].GetComponent<RectTransform>()!.AnchoredPosition.X, 1);
     }
 
     [Theory]
@@ -99,16 +99,16 @@ public class WaveFlowTests
     {
         var (_, m, _, store) = Started(s =>
         {
-            s.SetInt("FirstStart", 1);
-            s.SetInt("Gem", gems);
+            s.SetInt(ProgressKeys.FirstStart, 1);
+            s.SetInt(ProgressKeys.Gem, gems);
         });
         m.FindGatesAndHubs();
         var gate = m.gatesList[0].GetComponent<Stockade.Game.world.gateManager>()!;
         gate.health = 4;
-        m.UIElements[9].SetActive(true);
+        m.UIElements[HudSlot.RepairGatesButton].SetActive(true);
         m.RepairGates();
-        Assert.Equal(left, store.GetInt("Gem"));
-        Assert.Equal(!repaired, m.UIElements[9].ActiveSelf);
+        Assert.Equal(left, store.GetInt(ProgressKeys.Gem));
+        Assert.Equal(!repaired, m.UIElements[HudSlot.RepairGatesButton].ActiveSelf);
         Assert.Equal(repaired, gate.health > 10);
     }
 }

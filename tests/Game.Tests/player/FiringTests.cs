@@ -13,7 +13,7 @@ public class FiringTests
     [Fact]
     public void At_a_third_of_a_second_interval_and_tenth_second_frames_a_shot_leaves_every_fourth_frame()
     {
-        var s = PlayerScene.Load(build: (scene, _) => PlayerScene.AddZombie(scene, "Zombie", "enemy", new Vector3(0, 0, 30)), frameTime: 0.1);
+        var s = PlayerScene.Load(build: (scene, _) => PlayerScene.AddZombie(scene, "Zombie", ZombieTags.Enemy, new Vector3(0, 0, 30)), frameTime: 0.1);
         s.Player.radius = 40f;
         var flash = s.Gun.gunFireEffect!;
         var shots = new List<int>();
@@ -34,10 +34,10 @@ public class FiringTests
     }
 
     [Theory]
-    [InlineData("enemy", 2f, 0)]
-    [InlineData("MediumEnemy", 5f, 0)]
-    [InlineData("BigEnemy", 10f, 0)]
-    [InlineData("enemy", 2f, 1)]          // vibration switched off
+    [InlineData(ZombieTags.Enemy, 2f, 0)]
+    [InlineData(ZombieTags.MediumEnemy, 5f, 0)]
+    [InlineData(ZombieTags.BigEnemy, 10f, 0)]
+    [InlineData(ZombieTags.Enemy, 2f, 1)]          // vibration switched off
     public void A_bullet_takes_its_multiple_of_the_damage_from_the_zombie_and_returns_to_the_pool(string tag, float multiplier, int vib)
     {
         SceneObject zombie = null!;
@@ -65,7 +65,7 @@ public class FiringTests
         {
             PlayerScene.FirstStartValues(store);
             store.SetInt(ProgressKeys.ChosenWeapon, 3);
-        }, (scene, _) => zombie = PlayerScene.AddZombie(scene, "Zombie", "enemy", new Vector3(0, 0, 8)));
+        }, (scene, _) => zombie = PlayerScene.AddZombie(scene, "Zombie", ZombieTags.Enemy, new Vector3(0, 0, 8)));
 
         Assert.True(s.Headless.RunUntil(() => s.Player.nextFire > 0, 1.5));
         Assert.All(s.Player.bulletList, b => Assert.True(b.ActiveSelf));
@@ -84,9 +84,9 @@ public class FiringTests
         SceneObject zombie = null!;
         var s = PlayerScene.Load(build: (scene, _) =>
         {
-            zombie = PlayerScene.AddZombie(scene, "Zombie", "enemy", new Vector3(0, 0, 10));
+            zombie = PlayerScene.AddZombie(scene, "Zombie", ZombieTags.Enemy, new Vector3(0, 0, 10));
             // Thick enough that a bullet does not pass through it within one physics step.
-            PlayerScene.AddBlock(scene, "Wall", "wall", new Vector3(0, 1, 5), new Vector3(6, 6, 2));
+            PlayerScene.AddBlock(scene, "Wall", SceneTags.Wall, new Vector3(0, 1, 5), new Vector3(6, 6, 2));
         });
 
         s.Headless.RunSeconds(2.1);
@@ -114,7 +114,7 @@ public class FiringTests
     public void A_launcher_shot_sends_four_rockets_and_every_idle_bullet_unseen()
     {
         SceneObject zombie = null!;
-        var s = PlayerScene.Load(build: (scene, _) => zombie = PlayerScene.AddZombie(scene, "Zombie", "enemy", new Vector3(0, 0, 10)));
+        var s = PlayerScene.Load(build: (scene, _) => zombie = PlayerScene.AddZombie(scene, "Zombie", ZombieTags.Enemy, new Vector3(0, 0, 10)));
         // The rental switches the launcher on during play, after the gun's start-up.
         s.Headless.RunFrame();
         s.Player.quadLauncher = true;

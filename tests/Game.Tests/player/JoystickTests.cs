@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockade.Game.game;
 using Stockade.Game.Tests.Fixtures;
 
 namespace Stockade.Game.Tests.player;
@@ -71,7 +72,7 @@ public class JoystickTests
         Assert.Equal(Vector2.Zero, s.Joystick.Knob.AnchoredPosition);
         Assert.False(s.Joystick.SceneObject.ActiveSelf);
         Assert.Null(s.Movement.MovementFinger);
-        Assert.Equal(0f, s.Animator.GetFloat("moveY"));
+        Assert.Equal(0f, s.Animator.GetFloat(AnimatorParameters.MoveY));
 
         // The next touch takes the joystick again.
         s.Headless.Press(2, new Vector2(500, 500));

@@ -29,8 +29,8 @@ public class MovementTests
         var perFrame = runSpeed / 60f * new Vector3(wx, 0, wz);
         Approx.Equal(before + perFrame, s.Position, 4);
         Approx.Equal(Vector3.Normalize(perFrame), s.Player.Transform.Forward);
-        Assert.Equal(wx, s.Animator.GetFloat("moveX"), 4);
-        Assert.Equal(wz, s.Animator.GetFloat("moveY"), 4);
+        Assert.Equal(wx, s.Animator.GetFloat(AnimatorParameters.MoveX), 4);
+        Assert.Equal(wz, s.Animator.GetFloat(AnimatorParameters.MoveY), 4);
     }
 
     [Theory]
@@ -48,7 +48,7 @@ public class MovementTests
 
         Assert.Equal(new Vector2(1, 0), s.Movement.MovementAmount);
         Assert.Equal(before, s.Position);
-        Assert.Equal(0f, s.Animator.GetFloat("moveX"));
+        Assert.Equal(0f, s.Animator.GetFloat(AnimatorParameters.MoveX));
     }
 
     [Fact]
@@ -110,20 +110,20 @@ public class MovementTests
         var horse = s.Host.Scenes.Active.CreateObject("Horse").AddComponent<Animator>();
         s.Movement.Horse = horse;
         s.Drag(0, Centre, Centre + new Vector2(-30, 40));
-        Assert.Equal(0f, horse.GetFloat("moveX"));
+        Assert.Equal(0f, horse.GetFloat(AnimatorParameters.MoveX));
 
         s.Movement.horseControl = true;
         s.Headless.RunFrame();
 
-        Assert.Equal(-0.3f, horse.GetFloat("moveX"), 4);
-        Assert.Equal(0.4f, horse.GetFloat("moveY"), 4);
+        Assert.Equal(-0.3f, horse.GetFloat(AnimatorParameters.MoveX), 4);
+        Assert.Equal(0.4f, horse.GetFloat(AnimatorParameters.MoveY), 4);
     }
 
     [Fact]
     public void The_keyboard_stick_moves_the_character_like_a_finger_and_yields_to_one()
     {
         var s = PlayerScene.Load();
-        var stick = VirtualStick.Of(s.Host);
+        var stick = s.Host.Input.Stick;
         var start = s.Position;
 
         stick.Value = new Vector2(0, 1);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockade.Game.game;
 using Stockade.Game.player;
 using Stockade.Game.Tests.Fixtures;
 using Stockade.Platform.Physics;
@@ -13,7 +14,7 @@ public class RocketTests
     {
         SceneObject zombie = null!;
         // Out of the player's radius, so no bullet joins in.
-        var s = PlayerScene.Load(build: (scene, _) => zombie = PlayerScene.AddZombie(scene, "Big", "BigEnemy", new Vector3(0, 0, 20)));
+        var s = PlayerScene.Load(build: (scene, _) => zombie = PlayerScene.AddZombie(scene, "Big", ZombieTags.BigEnemy, new Vector3(0, 0, 20)));
         var vibrations = new List<int>();
         s.Host.Device.Vibrated += vibrations.Add;
         var r = Launch(s, new Vector3(0, 1, 2), new Vector3(0, 0, 1500));
@@ -37,7 +38,7 @@ public class RocketTests
     [Fact]
     public void A_rocket_that_meets_no_zombie_goes_after_six_seconds_and_a_wall_does_not_stop_it()
     {
-        var s = PlayerScene.Load(build: (scene, _) => PlayerScene.AddBlock(scene, "Wall", "wall", new Vector3(0, 1, 30), new Vector3(6, 6, 1)));
+        var s = PlayerScene.Load(build: (scene, _) => PlayerScene.AddBlock(scene, "Wall", SceneTags.Wall, new Vector3(0, 1, 30), new Vector3(6, 6, 1)));
         var r = Launch(s, new Vector3(0, 1, 2), new Vector3(0, 0, 1500));
 
         s.Headless.RunSeconds(5.9);

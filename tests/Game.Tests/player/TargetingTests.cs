@@ -1,4 +1,6 @@
 using System.Numerics;
+using Stockade.Game.game;
+using Stockade.Game.player;
 using Stockade.Game.Tests.Fixtures;
 using Stockade.Platform.Physics;
 
@@ -13,16 +15,16 @@ public class TargetingTests
         var s = PlayerScene.Load(build: (scene, _) =>
         {
             // Overlaps the sphere, but its centre lies outside the radius.
-            var wide = PlayerScene.AddZombie(scene, "Wide", "BigEnemy", new Vector3(-16, 0, 0));
+            var wide = PlayerScene.AddZombie(scene, "Wide", ZombieTags.BigEnemy, new Vector3(-16, 0, 0));
             wide.GetComponent<BoxCollider>()!.Size = new Vector3(6, 4, 1);
-            far = PlayerScene.AddZombie(scene, "Far", "MediumEnemy", new Vector3(9, 0, 9));
-            near = PlayerScene.AddZombie(scene, "Near", "enemy", new Vector3(2, 0, 2));
+            far = PlayerScene.AddZombie(scene, "Far", ZombieTags.MediumEnemy, new Vector3(9, 0, 9));
+            near = PlayerScene.AddZombie(scene, "Near", ZombieTags.Enemy, new Vector3(2, 0, 2));
         });
         s.Headless.RunFrame();
 
         Assert.Same(far, s.Movement.targetToShoot);
         Assert.True(s.Player.Aim);
-        Assert.True(s.Animator.GetBool("lock"));
+        Assert.True(s.Animator.GetBool(AnimatorParameters.Lock));
         Assert.Equal(1f, s.Animator.GetLayerWeight(1));
 
         far.Transform.Position = new Vector3(40, 0, 40);
@@ -33,7 +35,7 @@ public class TargetingTests
         s.Player.StopFiring();
         Assert.Null(s.Movement.targetToShoot);
         Assert.False(s.Player.Aim);
-        Assert.False(s.Animator.GetBool("lock"));
+        Assert.False(s.Animator.GetBool(AnimatorParameters.Lock));
         Assert.Equal(0f, s.Animator.GetLayerWeight(1));
         Assert.All(s.Player.bulletList, b => Assert.False(b.ActiveSelf));
         Assert.False(s.Gun.gunFireEffect!.IsEmitting);
@@ -47,8 +49,8 @@ public class TargetingTests
         Platform.Scenes.SceneObject first = null!, second = null!;
         var s = PlayerScene.Load(build: (scene, _) =>
         {
-            first = PlayerScene.AddZombie(scene, "First", "enemy", new Vector3(4, 0, 4));
-            second = PlayerScene.AddZombie(scene, "Second", "enemy", new Vector3(-4, 0, 4));
+            first = PlayerScene.AddZombie(scene, "First", ZombieTags.Enemy, new Vector3(4, 0, 4));
+            second = PlayerScene.AddZombie(scene, "Second", ZombieTags.Enemy, new Vector3(-4, 0, 4));
         });
         s.Headless.RunFrame();
         Assert.Same(first, s.Movement.targetToShoot);
@@ -62,7 +64,7 @@ public class TargetingTests
     [Fact]
     public void A_dead_player_neither_locks_nor_fires()
     {
-        var s = PlayerScene.Load(build: (scene, _) => PlayerScene.AddZombie(scene, "Zombie", "enemy", new Vector3(0, 0, 5)));
+        var s = PlayerScene.Load(build: (scene, _) => PlayerScene.AddZombie(scene, "Zombie", ZombieTags.Enemy, new Vector3(0, 0, 5)));
         s.Player.died = true;
         s.Headless.RunSeconds(1);
 
@@ -77,7 +79,7 @@ public class TargetingTests
     public void At_rest_near_a_tree_the_axe_comes_out_and_goes_back_in_the_open(bool wave, bool riding, bool chops)
     {
         Platform.Scenes.SceneObject tree = null!;
-        var s = PlayerScene.Load(build: (scene, _) => tree = PlayerScene.AddBlock(scene, "Tree", "tree", new Vector3(0, 1, 2), new Vector3(1, 4, 1)));
+        var s = PlayerScene.Load(build: (scene, _) => tree = PlayerScene.AddBlock(scene, "Tree", SceneTags.Tree, new Vector3(0, 1, 2), new Vector3(1, 4, 1)));
         var p = s.Player;
         p.radius = 2f;
         p.AttackToZombies = wave;

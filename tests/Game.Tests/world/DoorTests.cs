@@ -1,13 +1,13 @@
 using Stockade.Content.Worlds;
 using Stockade.Game.game;
 using Stockade.Game.player;
-using Stockade.Game.Tests.worlds;
-using Stockade.Platform.Navigation;
-using Stockade.Platform.Storage;
 using Stockade.Game.Tests.Fixtures;
 using Stockade.Game.Tests.world.Fixtures;
+using Stockade.Game.Tests.worlds;
 using Stockade.Game.world;
 using Stockade.Platform.Maths;
+using Stockade.Platform.Navigation;
+using Stockade.Platform.Storage;
 using Stockade.Platform.UI;
 using static Stockade.Game.Tests.world.Fixtures.DoorScene;
 
@@ -26,7 +26,7 @@ public sealed class DoorTests
     public void The_base_side_offers_the_open_button_and_the_door_opens_for_5_coins(int coins, bool opens)
     {
         var s = Load(coins);
-        s.World.Manager.UIElements[1].SetActive(true);
+        s.World.Manager.UIElements[HudSlot.DefenceButton].SetActive(true);
         var ownColour = s.ExitSprite;
 
         s.WalkTo(ExitZoneAt, 0.4);
@@ -41,8 +41,8 @@ public sealed class DoorTests
         Assert.Equal(opens, s.Exit.gateOpenSnd!.IsPlaying);
         s.Headless.RunSeconds(2.1);
         Assert.Equal(opens ? ControllAutoMaticGate.OpenX : ControllAutoMaticGate.ClosedX, s.LeafX, 3);
-        Assert.Equal(opens ? coins - 5 : coins, s.World.Stored("Coin"));
-        Assert.Equal(s.World.Stored("Coin").ToString(), s.World.CounterText(2));
+        Assert.Equal(opens ? coins - 5 : coins, s.World.Stored(ProgressKeys.Coin));
+        Assert.Equal(s.World.Stored(ProgressKeys.Coin).ToString(), s.World.CounterText(HudSlot.CoinCounter));
         Assert.Equal(opens, Player.DoorIsOpen);
         Assert.Equal(opens ? 2f : 20f, Player.radius);
         Assert.Equal(!opens, s.Button.ActiveSelf);
@@ -76,7 +76,7 @@ public sealed class DoorTests
     public void The_jungle_side_opens_the_door_while_the_player_is_in_it_and_closes_it_behind()
     {
         var s = Load(coins: 5);
-        s.World.Manager.UIElements[1].SetActive(true);
+        s.World.Manager.UIElements[HudSlot.DefenceButton].SetActive(true);
         s.WalkTo(ExitZoneAt, 0.4);
         s.Headless.Click(s.Button);
         s.WalkTo(EnterZoneAt, 2.6);
@@ -92,7 +92,7 @@ public sealed class DoorTests
         Assert.Equal(ControllAutoMaticGate.ClosedX, s.LeafX, 3);
 
         // Nothing but the character opens it.
-        var zombie = PlayerScene.AddZombie(s.Host.Scenes.Active, "Zombie", "enemy", EnterZoneAt);
+        var zombie = PlayerScene.AddZombie(s.Host.Scenes.Active, "Zombie", ZombieTags.Enemy, EnterZoneAt);
         s.Headless.RunSeconds(3);
         Assert.Equal(ControllAutoMaticGate.ClosedX, s.LeafX, 3);
         zombie.SetActive(false);
@@ -102,7 +102,7 @@ public sealed class DoorTests
         Assert.Equal(ControllAutoMaticGate.ClosedX, s.LeafX, 3);
         s.Headless.RunSeconds(2.2);
         Assert.Equal(ControllAutoMaticGate.OpenX, s.LeafX, 3);
-        Assert.Equal(0, s.World.Stored("Coin"));
+        Assert.Equal(0, s.World.Stored(ProgressKeys.Coin));
 
         // Through the base side and home: Defence is back.
         s.WalkTo(ExitZoneAt, 0.4);
@@ -115,11 +115,11 @@ public sealed class DoorTests
     public void World_0s_door_opens_for_the_character_once_its_area_is_bought()
     {
         var store = new MemoryStore();
-        store.SetInt("Coin", 5);
+        store.SetInt(ProgressKeys.Coin, 5);
         var h = WorldZeroTests.Load(store);
         h.RunFrames(5);
         var manager = menuManager.menuManagerInstance!;
-        h.Click(manager.UIElements[18]);
+        h.Click(manager.UIElements[HudSlot.PlayButton]);
         foreach (var area in h.Host.Scenes.Active.Roots.Where(r => r.Name is "Area_3" or "Area_4").ToList()) area.SetActive(true);
         h.RunFrame();
 
@@ -130,7 +130,7 @@ public sealed class DoorTests
         h.Click(exit.OpenBtn);
         h.RunSeconds(2.1);
         Assert.Equal(ControllAutoMaticGate.OpenX, exit.AutomaticGate.Transform.LocalPosition.X, 3);
-        Assert.Equal(0, store.GetInt("Coin"));
+        Assert.Equal(0, store.GetInt(ProgressKeys.Coin));
 
         // The leaf has slid out of the doorway: the way to the jungle is open.
         var agent = Player.GetComponent<NavAgent>()!;
@@ -147,7 +147,7 @@ public sealed class DoorTests
         Player.AttackToZombies = wave;
         Player.DoorIsOpen = paid;
         // A wave hides Defence; having paid, the walk out did.
-        s.World.Manager.UIElements[1].SetActive(false);
+        s.World.Manager.UIElements[HudSlot.DefenceButton].SetActive(false);
         var ownColour = s.ExitSprite;
 
         s.WalkTo(ExitZoneAt, 0.4);
@@ -158,6 +158,6 @@ public sealed class DoorTests
         // Walking through must not bring Defence back in the middle of a wave.
         s.WalkTo(Outside, 0.4);
         Assert.False(s.DefenceShown);
-        Assert.Equal(20, s.World.Stored("Coin"));
+        Assert.Equal(20, s.World.Stored(ProgressKeys.Coin));
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockade.Game.game;
 using Stockade.Game.Tests.world.Fixtures;
 using Stockade.Game.world;
 using Stockade.Game.zombies;
@@ -69,7 +70,7 @@ public sealed class GateTests
         s.Fist.Enabled = false;
         s.Headless.RunFrames(2);
         Assert.Equal(15, s.Gate.health);
-        s.Fist.SceneObject.Tag = gateManager.FistTag;
+        s.Fist.SceneObject.Tag = SceneTags.Fist;
 
         s.Strike(14);
         Assert.All(waiting, z => Assert.False(z.attack));
@@ -78,7 +79,7 @@ public sealed class GateTests
         foreach (var z in waiting)
         {
             Assert.True(z.attack);
-            Assert.False(z.zombieAnimator.GetBool(ZombieManager.PunchParameter));
+            Assert.False(z.zombieAnimator.GetBool(AnimatorParameters.Punch));
             var agent = z.navMeshAgentZombie;
             Assert.Equal((0f, 0.5f, 3f), (agent.StoppingDistance, agent.Radius, agent.Speed));
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockade.Game.game;
+using Stockade.Game.player;
 using Stockade.Game.Tests.world.Fixtures;
 using Stockade.Game.world;
 using Stockade.Platform.Scenes;
@@ -122,7 +123,7 @@ public class PickupTests
     {
         var (s, piece) = LoadWithPiece(mateial.wood, new Vector3(20, 1, 0));
         var passer = s.Host.Scenes.Active.CreateObject("Zombie");
-        passer.Tag = "enemy";
+        passer.Tag = ZombieTags.Enemy;
         passer.Transform.Position = new Vector3(20, 1, 0);
         passer.AddComponent<Platform.Physics.CapsuleCollider>();
         piece.SceneObject.SetActive(true);

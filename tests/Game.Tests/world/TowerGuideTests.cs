@@ -59,12 +59,12 @@ public class TowerGuideTests
         var movement = s.PlayerSide.Movement;
         s.PlayerSide.Drag(0, ScreenCentre, ScreenCentre + new Vector2(300, 0));
         s.Headless.RunSeconds(1.5);
-        Assert.Equal(1f, s.PlayerSide.Animator.GetFloat("moveX"));
+        Assert.Equal(1f, s.PlayerSide.Animator.GetFloat(AnimatorParameters.MoveX));
 
         s.Headless.RunSeconds(0.6);
         Assert.True(movement.pause);
-        Assert.Equal(0f, s.PlayerSide.Animator.GetFloat("moveX"));
-        Assert.Equal(0f, s.PlayerSide.Animator.GetFloat("moveY"));
+        Assert.Equal(0f, s.PlayerSide.Animator.GetFloat(AnimatorParameters.MoveX));
+        Assert.Equal(0f, s.PlayerSide.Animator.GetFloat(AnimatorParameters.MoveY));
         var frozenAt = s.PlayerSide.Position;
 
         // The blink starts 1 s into the guide; three fades out and back take 1.8 s.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockade.Game.game;
 using Stockade.Game.Tests.Fixtures;
 using Stockade.Game.Tests.world.Fixtures;
 using Stockade.Game.world;
@@ -93,7 +94,7 @@ public class TreeTests
         player.Axe[0].SetActive(false);
         player.Axe[1].SetActive(true);
         player.weapon.SetActive(false);
-        s.PlayerSide.Animator.SetLayerWeight(2, 1f);
+        s.PlayerSide.Animator.SetLayerWeight(AnimatorParameters.ChoppingLayer, 1f);
 
         for (int hit = 0; hit < 4; hit++) s.Chop(tree);
         Assert.True(player.Axe[1].ActiveSelf, "releasing hits leave the axe in hand");
@@ -174,9 +175,9 @@ public class TreeTests
     }
 
     [Theory]
-    [InlineData(false, "axe")]
+    [InlineData(false, SceneTags.Axe)]
     [InlineData(true, "Untagged")]
-    [InlineData(true, "Player")]
+    [InlineData(true, SceneTags.Player)]
     public void Without_chopping_allowed_or_without_the_axe_a_contact_does_nothing(bool cutTree, string tag)
     {
         var (s, tree) = LoadWithTree(FarSpot);

@@ -20,19 +20,19 @@ public class WaveOneTests
             h.LoadScene(Content.Worlds.WorldZero.SceneName);
             h.RunFrames(30);
             var manager = menuManager.menuManagerInstance!;
-            h.Click(manager.UIElements[18]);
+            h.Click(manager.UIElements[HudSlot.PlayButton]);
             h.RunSeconds(0.5);
-            h.Click(manager.UIElements[1]);
+            h.Click(manager.UIElements[HudSlot.DefenceButton]);
             var player = PlayerManager.playerManagerInstance!;
             Assert.True(player.AttackToZombies);
 
-            bool cleared = h.RunUntil(() => store.GetInt("level_label") == 2, 240);
+            bool cleared = h.RunUntil(() => store.GetInt(ProgressKeys.LevelLabel) == 2, 240);
             Assert.True(cleared, $"wave not cleared: {player.ListOfAllZombies.Count} zombies left, died {player.died}");
             var lines = File.ReadAllLines(Path.Combine(folder, Analytics.FileName));
             Assert.Contains(lines, l => l.Contains("\"start\"") && l.Contains("\"level1\""));
             Assert.Contains(lines, l => l.Contains("\"complete\"") && l.Contains("\"level1\""));
             h.RunSeconds(3);
-            Assert.Equal(10f, manager.UIElements[1].GetComponent<Platform.UI.RectTransform>()!.AnchoredPosition.X, 1);
+            Assert.Equal(10f, manager.UIElements[HudSlot.DefenceButton].GetComponent<Platform.UI.RectTransform>()!.AnchoredPosition.X, 1);
         }
         finally
         {

@@ -14,7 +14,7 @@ public class WorldZeroPlayTests
         var h = WorldZeroTests.Load();
         h.RunFrames(5);
         var manager = menuManager.menuManagerInstance!;
-        h.Click(manager.UIElements[18]);
+        h.Click(manager.UIElements[HudSlot.PlayButton]);
         Assert.True(manager.gameState);
 
         var player = PlayerManager.playerManagerInstance!;
@@ -37,9 +37,9 @@ public class WorldZeroPlayTests
         var h = WorldZeroTests.Load(store);
         h.RunFrames(5);
         var manager = menuManager.menuManagerInstance!;
-        h.Click(manager.UIElements[18]);
+        h.Click(manager.UIElements[HudSlot.PlayButton]);
         var player = PlayerManager.playerManagerInstance!;
-        var tree = h.Host.Scenes.FindObjectsWithTag("tree")
+        var tree = h.Host.Scenes.FindObjectsWithTag(SceneTags.Tree)
             .OrderBy(t => Vector3.Distance(t.Transform.Position, player.Transform.Position)).First();
         var beside = tree.Transform.Position + new Vector3(0, 0, -1.6f);
         player.GetComponent<NavAgent>()!.Warp(beside);
@@ -47,7 +47,7 @@ public class WorldZeroPlayTests
         // Near the door the player searches a radius of 2: then standing still means chopping.
         player.radius = 2;
 
-        Assert.True(h.RunUntil(() => store.GetInt("Wood") >= 2, 20), $"wood {store.GetInt("Wood")}");
-        Assert.Equal(store.GetInt("Wood").ToString(), manager.UIElements[4].Transform.GetChild(1).SceneObject.GetComponent<Platform.UI.Text>()!.Content);
+        Assert.True(h.RunUntil(() => store.GetInt(ProgressKeys.Wood) >= 2, 20), $"wood {store.GetInt(ProgressKeys.Wood)}");
+        Assert.Equal(store.GetInt(ProgressKeys.Wood).ToString(), manager.UIElements[HudSlot.WoodCounter].Transform.GetChild(1).SceneObject.GetComponent<Platform.UI.Text>()!.Content);
     }
 }

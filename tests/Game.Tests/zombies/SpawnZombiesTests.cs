@@ -1,4 +1,5 @@
 using Stockade.Game.game;
+using Stockade.Game.player;
 using Stockade.Game.zombies;
 using Stockade.Platform.Scenes;
 
@@ -98,7 +99,7 @@ public class SpawnZombiesTests
         var first = hub.ZombiesGate.ToList();
         var zombies = first.Select(z => z.GetComponent<ZombieManager>()!).ToList();
         // One dies punching; its death left its agent stopping 5 short.
-        zombies[0].zombieAnimator.SetBool(ZombieManager.PunchParameter, true);
+        zombies[0].zombieAnimator.SetBool(AnimatorParameters.Punch, true);
         var heads = zombies.Select(z => z.allBodyParts[0].Transform.LocalPosition).ToList();
         foreach (var z in zombies) ZombieScene.Kill(z);
         s.Headless.RunSeconds(3.1);
@@ -109,7 +110,7 @@ public class SpawnZombiesTests
 
         s.StartWave(4);
         // It walks to the gate again, and only stops where it can reach it.
-        Assert.False(zombies[0].zombieAnimator.GetBool(ZombieManager.PunchParameter));
+        Assert.False(zombies[0].zombieAnimator.GetBool(AnimatorParameters.Punch));
         Assert.Equal(0.5f, zombies[0].navMeshAgentZombie.StoppingDistance);
         Assert.True(s.Headless.RunUntil(() => s.Living.Count == 4, 10));
 
@@ -197,5 +198,5 @@ public class SpawnZombiesTests
         Assert.False(s.World.Player.AttackToZombies);
     }
 
-    private static bool IsGiant(SceneObject zombie) => zombie.Name.Contains(ZombieKinds.AthleteName) && zombie.Tag == "BigEnemy";
+    private static bool IsGiant(SceneObject zombie) => zombie.Name.Contains(ZombieKinds.AthleteName) && zombie.Tag == ZombieTags.BigEnemy;
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockade.Game.game;
 using Stockade.Game.zombies;
 using Stockade.Platform.Rendering;
 
@@ -160,8 +161,8 @@ public class ZombieManagerTests
         var gate = s.Gates[0];
         var zombies = Enumerable.Range(0, 3).Select(i => s.Spawn(Fat, NearHub + new Vector3(2 * i - 2, 0, 0))).ToList();
 
-        Assert.True(s.Headless.RunUntil(() => zombies.Any(z => z.zombieAnimator.GetBool(ZombieManager.PunchParameter)), 20));
-        var puncher = zombies.First(z => z.zombieAnimator.GetBool(ZombieManager.PunchParameter));
+        Assert.True(s.Headless.RunUntil(() => zombies.Any(z => z.zombieAnimator.GetBool(AnimatorParameters.Punch)), 20));
+        var puncher = zombies.First(z => z.zombieAnimator.GetBool(AnimatorParameters.Punch));
         Assert.InRange(puncher.Transform.Position.Z, ZombieScene.GateZ, ZombieScene.GateZ + 1.5f);
         Assert.True(Vector3.Dot(puncher.Transform.Forward, -Vector3.UnitZ) > 0.9f, "it faces the gate");
         Assert.True(s.Headless.RunUntil(() => gate.health == 10, 15), "every punch strikes");
@@ -175,7 +176,7 @@ public class ZombieManagerTests
         Assert.All(zombies, z =>
         {
             Assert.True(z.attack);
-            Assert.False(z.zombieAnimator.GetBool(ZombieManager.PunchParameter));
+            Assert.False(z.zombieAnimator.GetBool(AnimatorParameters.Punch));
             Assert.Equal((0f, 0.5f, 3f), (z.navMeshAgentZombie.StoppingDistance, z.navMeshAgentZombie.Radius, z.navMeshAgentZombie.Speed));
         });
         Assert.True(s.Headless.RunUntil(() => zombies.All(z => z.Transform.Position.Z < ZombieScene.GateZ - 3), 10), "they come through");

@@ -79,7 +79,7 @@ internal sealed class ZombieScene
     public static void Kill(ZombieManager zombie) => zombie.Health.Value = 0;
 
     public float ProgressFill =>
-        Manager.UIElements[6].Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<Image>()!.FillAmount;
+        Manager.UIElements[HudSlot.ProgressBar].Transform.GetChild(0).GetChild(0).SceneObject.GetComponent<Image>()!.FillAmount;
 
     private void Build(Scene scene, int hubs)
     {
@@ -102,7 +102,7 @@ internal sealed class ZombieScene
             var gate = BuildGate(scene, i, x);
             Gates.Add(gate);
             var hub = scene.CreateObject("Hub_" + i);
-            hub.Tag = HubModel.Tag;
+            hub.Tag = SceneTags.Hub;
             hub.Transform.Position = new Vector3(x, 0, HubZ);
             var spawner = hub.AddComponent<SpawnZombies>();
             spawner.Zombie = Templates;

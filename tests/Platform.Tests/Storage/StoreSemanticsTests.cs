@@ -27,6 +27,20 @@ public sealed class StoreSemanticsTests : IDisposable
     }
 
     [Theory, MemberData(nameof(Kinds))]
+    public void EachChangeIsAnnouncedOnceWithItsKeyAfterItIsReadable(string kind)
+    {
+        var store = Create(kind);
+        var seen = new List<string>();
+        store.KeyChanged += key => seen.Add($"{key}={store.HasKey(key)}:{store.GetInt(key)}");
+        store.SetInt("Coin", 3);
+        store.SetInt("Coin", 3);
+        store.SetInt("Gem", -1);
+        store.DeleteKey("Coin");
+        store.DeleteKey("Coin"); // absent: nothing changes
+        Assert.Equal(["Coin=True:3", "Coin=True:3", "Gem=True:-1", "Coin=False:0"], seen);
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
     public void AbsentKeysReadAsDefaults(string kind)
     {
         var store = Create(kind);

@@ -3,6 +3,7 @@ using Stockade.Content.Art;
 using Stockade.Content.Hud;
 using Stockade.Content.Models;
 using Stockade.Content.Wiring;
+using Stockade.Game.game;
 using Stockade.Game.world;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Maths;
@@ -37,14 +38,14 @@ internal sealed class DoorScene
     public float LeafX => Exit.AutomaticGate.Transform.LocalPosition.X;
     public float ButtonX => Button.GetComponent<RectTransform>()!.AnchoredPosition.X;
     public bool ButtonInteractable => Button.GetComponent<Button>()!.Interactable;
-    public bool DefenceShown => World.Manager.UIElements[1].ActiveSelf;
+    public bool DefenceShown => World.Manager.UIElements[HudSlot.DefenceButton].ActiveSelf;
     public Color ExitSprite => Exit.Transform.Find(ZoneModel.Sprite)!.SceneObject.GetComponent<MeshRenderer>()!.Color;
 
     public static DoorScene Load(int coins = 0)
     {
         DoorScene? fixture = null;
         WorldScene.Load(
-            store => store.SetInt("Coin", coins),
+            store => store.SetInt(ProgressKeys.Coin, coins),
             (scene, w) =>
             {
                 fixture = new DoorScene(w);

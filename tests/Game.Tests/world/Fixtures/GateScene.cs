@@ -2,6 +2,7 @@ using System.Numerics;
 using Stockade.Content.Models;
 using Stockade.Content.Templates;
 using Stockade.Content.Wiring;
+using Stockade.Game.game;
 using Stockade.Game.world;
 using Stockade.Game.zombies;
 using Stockade.Platform.Hosting;
@@ -71,7 +72,7 @@ internal sealed class GateScene
         World.Manager.healthOfZombie = 100f;
         var zombie = scene.Instantiate(Zombies[index % Zombies.Length], ZombiesAt + new Vector3(index * 3, 0, 0), Quaternion.Identity).GetComponent<ZombieManager>()!;
         zombie.targetGate = Gate.SceneObject;
-        zombie.zombieAnimator.SetBool(ZombieManager.PunchParameter, true);
+        zombie.zombieAnimator.SetBool(AnimatorParameters.Punch, true);
         Gate.zombiesAtTheGate.Add(zombie.SceneObject);
         return zombie;
     }
@@ -85,7 +86,7 @@ internal sealed class GateScene
         Gate = gate.GetComponent<gateManager>()!;
 
         var fist = scene.CreateObject("Fist");
-        fist.Tag = gateManager.FistTag;
+        fist.Tag = SceneTags.Fist;
         // Against the gate's outer face, as a punching zombie's fist is, clear of the planks.
         fist.Transform.Position = GateAt + new Vector3(0, 1.3f, 0.45f);
         var body = fist.AddComponent<Rigidbody>();

@@ -66,14 +66,14 @@ internal sealed class WorldScene
     public int Stored(string key) => Store.GetInt(key);
 
     public string CounterText(int slot) =>
-        Manager.UIElements[slot].Transform.GetChild(1).SceneObject.GetComponent<Text>()!.Content;
+        Manager.UIElements[slot].Transform.GetChild(HudSlot.CounterNumber).SceneObject.GetComponent<Text>()!.Content;
 
     /// <summary>A choppable tree with its hit effect on child 0, its chop sound and its trigger.</summary>
     public static treeManager AddTree(Scene scene, WorldScene world, Vector3 at, bool gold = false)
     {
         var tree = scene.CreateObject(gold ? "GoldTree" : "Tree");
-        tree.Tag = "tree";
-        tree.Layer = PlayerScene.TargetLayer;
+        tree.Tag = SceneTags.Tree;
+        tree.Layer = Layers.Targets;
         tree.Transform.Position = at;
         tree.Transform.LocalScale = new Vector3(1.3f, 1.3f, 1.6f);
         tree.CreateChild("HitEffect").AddComponent<ParticleEffect>();
@@ -142,7 +142,7 @@ internal sealed class WorldScene
         Manager.TowerDefenseFrame = frame;
 
         Axe = scene.CreateObject("HandAxe");
-        Axe.Tag = treeManager.AxeTag;
+        Axe.Tag = SceneTags.Axe;
         Axe.Transform.Position = AxeRest;
         var blade = Axe.AddComponent<CapsuleCollider>();
         blade.IsTrigger = true;

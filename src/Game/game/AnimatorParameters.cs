@@ -1,4 +1,4 @@
-namespace Stockade.Content.Rigs;
+namespace Stockade.Game.game;
 
 /// <summary>The animator parameters and layers game code drives and the rigs read.</summary>
 public static class AnimatorParameters

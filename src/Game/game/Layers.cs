@@ -1,4 +1,4 @@
-namespace Stockade.Content.Wiring;
+namespace Stockade.Game.game;
 
 /// <summary>Physics layers of the world scenes.</summary>
 public static class Layers
