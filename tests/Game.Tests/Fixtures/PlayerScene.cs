@@ -48,7 +48,7 @@ internal sealed class PlayerScene
         (store ?? FirstStartValues)(memory);
         var fixture = new PlayerScene(new HeadlessHost(new HostOptions { Store = memory }, frameTime));
         fixture.Manager = new menuManager { gameState = true };
-        menuManager.menuManagerInstance = fixture.Manager;
+        fixture.Host.SetSingleton(fixture.Manager);
         fixture.Host.Scenes.Register("Player_Test", scene =>
         {
             fixture.Build(scene);

@@ -1,5 +1,5 @@
 using Stockade.Game.game;
-using Stockade.Game.Tests.worlds;
+using Stockade.Game.Tests.Fixtures;
 using Stockade.Platform.Storage;
 using Stockade.Platform.UI;
 
@@ -13,9 +13,10 @@ public class SettingsTests
     [Fact]
     public void The_settings_open_with_a_pop_in_once_and_close_back_to_the_start_menu()
     {
-        var h = WorldZeroTests.Load();
+        var world = WorldZeroPlay.Load();
+        var h = world.Headless;
         h.RunFrames(5);
-        var m = menuManager.menuManagerInstance!;
+        var m = world.Manager;
         var window = m.UIElements[HudSlot.SettingsPanel].Transform.GetChild(0);
 
         h.Click(m.LevelUi[LevelUiSlot.SettingsHidden]);
@@ -35,20 +36,21 @@ public class SettingsTests
     public void The_toggles_switch_sound_and_vibration_and_keep_the_choice()
     {
         var store = new MemoryStore();
-        var h = WorldZeroTests.Load(store);
+        var world = WorldZeroPlay.Load(store);
+        var h = world.Headless;
         h.RunFrames(5);
-        var m = menuManager.menuManagerInstance!;
+        var m = world.Manager;
         h.Click(m.LevelUi[LevelUiSlot.SettingsHidden]);
         h.RunSeconds(0.6);
         var window = m.UIElements[HudSlot.SettingsPanel].Transform.GetChild(0);
 
-        h.Click(window.GetChild(4).SceneObject);
-        Assert.Equal((1, 0f, "关"), (store.GetInt(ProgressKeys.Sound), h.Host.Audio.ListenerVolume, ToggleText(m, 4)));
-        h.Click(window.GetChild(4).SceneObject);
-        Assert.Equal((0, 1f, "开"), (store.GetInt(ProgressKeys.Sound), h.Host.Audio.ListenerVolume, ToggleText(m, 4)));
+        h.Click(window.GetChild(HudSlot.SoundToggle).SceneObject);
+        Assert.Equal((1, 0f, "关"), (store.GetInt(ProgressKeys.Sound), h.Host.Audio.ListenerVolume, ToggleText(m, HudSlot.SoundToggle)));
+        h.Click(window.GetChild(HudSlot.SoundToggle).SceneObject);
+        Assert.Equal((0, 1f, "开"), (store.GetInt(ProgressKeys.Sound), h.Host.Audio.ListenerVolume, ToggleText(m, HudSlot.SoundToggle)));
 
-        h.Click(window.GetChild(5).SceneObject);
-        Assert.Equal((1, "关"), (store.GetInt(ProgressKeys.Vibration), ToggleText(m, 5)));
+        h.Click(window.GetChild(HudSlot.VibrationToggle).SceneObject);
+        Assert.Equal((1, "关"), (store.GetInt(ProgressKeys.Vibration), ToggleText(m, HudSlot.VibrationToggle)));
         int before = h.Host.Device.VibrationCount;
         Game.player.DeviceVibration.Vibrate(h.Host, 50);
         Assert.Equal(before, h.Host.Device.VibrationCount); // switched off: no vibration at all

@@ -1,6 +1,6 @@
 using Stockade.Game.game;
 using Stockade.Game.player;
-using Stockade.Game.Tests.worlds;
+using Stockade.Game.Tests.Fixtures;
 using Stockade.Platform.Storage;
 using Stockade.Platform.UI;
 
@@ -25,11 +25,12 @@ public class WaveFlowTests
     {
         var store = new MemoryStore();
         setup?.Invoke(store);
-        var h = WorldZeroTests.Load(store);
+        var world = WorldZeroPlay.Load(store);
+        var h = world.Headless;
         h.RunFrames(10);
-        var m = menuManager.menuManagerInstance!;
+        var m = world.Manager;
         m.StartTheGame();
-        return (h, m, PlayerManager.playerManagerInstance!, store);
+        return (h, m, world.Player, store);
     }
 
     [Fact]

@@ -3,7 +3,6 @@ using Stockade.Game.game;
 using Stockade.Game.player;
 using Stockade.Game.Tests.Fixtures;
 using Stockade.Game.Tests.world.Fixtures;
-using Stockade.Game.Tests.worlds;
 using Stockade.Game.world;
 using Stockade.Platform.Maths;
 using Stockade.Platform.Navigation;
@@ -116,10 +115,10 @@ public sealed class DoorTests
     {
         var store = new MemoryStore();
         store.SetInt(ProgressKeys.Coin, 5);
-        var h = WorldZeroTests.Load(store);
+        var world = WorldZeroPlay.Load(store);
+        var h = world.Headless;
         h.RunFrames(5);
-        var manager = menuManager.menuManagerInstance!;
-        h.Click(manager.UIElements[HudSlot.PlayButton]);
+        world.StartPlaying();
         foreach (var area in h.Host.Scenes.Active.Roots.Where(r => r.Name is "Area_3" or "Area_4").ToList()) area.SetActive(true);
         h.RunFrame();
 

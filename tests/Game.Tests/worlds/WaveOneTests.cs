@@ -1,6 +1,5 @@
 using Stockade.Game.game;
-using Stockade.Game.player;
-using Stockade.Platform.Hosting;
+using Stockade.Game.Tests.Fixtures;
 using Stockade.Platform.Services.Analytics;
 using Stockade.Platform.Storage;
 
@@ -15,15 +14,14 @@ public class WaveOneTests
         try
         {
             var store = new MemoryStore();
-            var h = new HeadlessHost(new HostOptions { Store = store, DataFolder = folder, Seed = 7 });
-            Content.Worlds.ContentScenes.RegisterAll(h.Host.Scenes);
-            h.LoadScene(Content.Worlds.WorldZero.SceneName);
+            var world = WorldZeroPlay.Load(store, seed: 7, dataFolder: folder);
+            var h = world.Headless;
             h.RunFrames(30);
-            var manager = menuManager.menuManagerInstance!;
-            h.Click(manager.UIElements[HudSlot.PlayButton]);
+            var manager = world.Manager;
+            world.StartPlaying();
             h.RunSeconds(0.5);
-            h.Click(manager.UIElements[HudSlot.DefenceButton]);
-            var player = PlayerManager.playerManagerInstance!;
+            world.Click(HudSlot.DefenceButton);
+            var player = world.Player;
             Assert.True(player.AttackToZombies);
 
             bool cleared = h.RunUntil(() => store.GetInt(ProgressKeys.LevelLabel) == 2, 240);

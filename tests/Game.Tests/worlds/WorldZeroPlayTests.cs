@@ -1,6 +1,6 @@
 using System.Numerics;
 using Stockade.Game.game;
-using Stockade.Game.player;
+using Stockade.Game.Tests.Fixtures;
 using Stockade.Platform.Navigation;
 using Stockade.Platform.Storage;
 
@@ -11,13 +11,13 @@ public class WorldZeroPlayTests
     [Fact]
     public void Pressing_play_and_dragging_runs_the_character_in_the_drag_direction()
     {
-        var h = WorldZeroTests.Load();
+        var world = WorldZeroPlay.Load();
+        var h = world.Headless;
         h.RunFrames(5);
-        var manager = menuManager.menuManagerInstance!;
-        h.Click(manager.UIElements[HudSlot.PlayButton]);
-        Assert.True(manager.gameState);
+        world.StartPlaying();
+        Assert.True(world.Manager.gameState);
 
-        var player = PlayerManager.playerManagerInstance!;
+        var player = world.Player;
         var start = player.Transform.Position;
         h.Press(1, new Vector2(900, 300));
         h.Move(1, new Vector2(1000, 300)); // full deflection to screen-right
@@ -34,11 +34,11 @@ public class WorldZeroPlayTests
     public void Standing_by_a_tree_chops_it_into_wood_that_flies_to_the_counter()
     {
         var store = new MemoryStore();
-        var h = WorldZeroTests.Load(store);
+        var world = WorldZeroPlay.Load(store);
+        var h = world.Headless;
         h.RunFrames(5);
-        var manager = menuManager.menuManagerInstance!;
-        h.Click(manager.UIElements[HudSlot.PlayButton]);
-        var player = PlayerManager.playerManagerInstance!;
+        world.StartPlaying();
+        var player = world.Player;
         var tree = h.Host.Scenes.FindObjectsWithTag(SceneTags.Tree)
             .OrderBy(t => Vector3.Distance(t.Transform.Position, player.Transform.Position)).First();
         var beside = tree.Transform.Position + new Vector3(0, 0, -1.6f);
@@ -48,6 +48,6 @@ public class WorldZeroPlayTests
         player.radius = 2;
 
         Assert.True(h.RunUntil(() => store.GetInt(ProgressKeys.Wood) >= 2, 20), $"wood {store.GetInt(ProgressKeys.Wood)}");
-        Assert.Equal(store.GetInt(ProgressKeys.Wood).ToString(), manager.UIElements[HudSlot.WoodCounter].Transform.GetChild(1).SceneObject.GetComponent<Platform.UI.Text>()!.Content);
+        Assert.Equal(store.GetInt(ProgressKeys.Wood).ToString(), world.CounterText(HudSlot.WoodCounter));
     }
 }

@@ -1,0 +1,48 @@
+using Stockade.Content.Worlds;
+using Stockade.Game.game;
+using Stockade.Game.player;
+using Stockade.Platform.Hosting;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.Storage;
+using Stockade.Platform.UI;
+
+namespace Stockade.Game.Tests.Fixtures;
+
+/// <summary>
+/// The whole-world tier: World_0 as shipped, with every scene the game registers, in a
+/// headless host on the manual clock. Tests play it through its real buttons; the small
+/// fixture scenes (<see cref="PlayerScene"/>, the world fixtures) are for one mechanism each.
+/// </summary>
+internal sealed class WorldZeroPlay
+{
+    private WorldZeroPlay(HeadlessHost headless) => Headless = headless;
+
+    public HeadlessHost Headless { get; }
+    public GameHost Host => Headless.Host;
+    public IStore Store => Host.Store;
+
+    /// <summary>This world's game manager, whichever host ran last on the thread.</summary>
+    public menuManager Manager => Host.Singleton<menuManager>() ?? throw new InvalidOperationException("World_0 has no game manager yet");
+
+    public PlayerManager Player => Host.Singleton<PlayerManager>() ?? throw new InvalidOperationException("World_0 has no player yet");
+
+    /// <summary>Loads World_0 on a fresh host, by default with an empty store; no frame has run yet.</summary>
+    public static WorldZeroPlay Load(IStore? store = null, int seed = 1, string? dataFolder = null)
+    {
+        var headless = new HeadlessHost(new HostOptions { Store = store ?? new MemoryStore(), Seed = seed, DataFolder = dataFolder });
+        ContentScenes.RegisterAll(headless.Host.Scenes);
+        headless.LoadScene(WorldZero.SceneName);
+        return new WorldZeroPlay(headless);
+    }
+
+    public SceneObject Hud(int slot) => Manager.UIElements[slot];
+
+    /// <summary>Taps a HUD slot where it is on screen; a hidden or covered one is missed, as by a player.</summary>
+    public void Click(int slot) => Headless.Click(Hud(slot));
+
+    /// <summary>Presses play: the start menu goes and the joystick answers.</summary>
+    public void StartPlaying() => Click(HudSlot.PlayButton);
+
+    public string CounterText(int slot) =>
+        Hud(slot).Transform.GetChild(HudSlot.CounterNumber).SceneObject.GetComponent<Text>()!.Content;
+}
