@@ -84,9 +84,9 @@ public static class InventoryScreen
         var art = Decoration(card, "Art", Center, new(0, 40), new(200, 260), new Color(0.3f, 0.34f, 0.4f, 1f));
         var frame = Fill(art, "Frame");
         var lockPicture = Decoration(frame, "Lock", Center, Vector2.Zero, new(200, 260), new Color(0, 0, 0, 0.55f));
-        Label(lockPicture, "Status", owned ? "Unlocked" : "锁定", 26, Center, Vector2.Zero, new(200, 40));
+        Label(lockPicture, "Status", owned ? menuManager.Unlocked : "锁定", 26, Center, Vector2.Zero, new(200, 40));
         lockPicture.SetActive(!owned);
-        Button(card, "Use", owned && column == 0 ? "使用中" : "使用", BottomCenter, new(0, 20), new(200, 60), Go);
+        Button(card, "Use", owned && column == 0 ? menuManager.InUse : menuManager.Use, BottomCenter, new(0, 20), new(200, 60), Go);
         Label(card, "Title", title, 28, TopCenter, new(0, -10), new(220, 40));
         return card;
     }
@@ -106,7 +106,7 @@ public static class InventoryScreen
             button.Interactable = i < 3;
             skins[i] = button.SceneObject;
         }
-        skins[SkinSlot.Status] = Label(page, "Status", "使用中", 28, BottomLeft, new(20, 100), new(440, 40)).SceneObject;
+        skins[SkinSlot.Status] = Label(page, "Status", menuManager.InUse, 28, BottomLeft, new(20, 100), new(440, 40)).SceneObject;
         var buy = Button(page, "Buy", "100", BottomLeft, new(0, 20), new(200, 64), Accent);
         skins[SkinSlot.BuyButton] = buy.SceneObject;
         skins[SkinSlot.Preview] = Preview(page);

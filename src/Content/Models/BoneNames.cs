@@ -1,3 +1,5 @@
+using Stockade.Game.zombies;
+
 namespace Stockade.Content.Models;
 
 /// <summary>Names of the humanoid bones, in the form game code looks them up by.</summary>
@@ -5,7 +7,7 @@ public static class BoneNames
 {
     public const string Hips = "mixamorig:Hips";
     public const string Spine = "mixamorig:Spine";
-    public const string Head = "mixamorig:Head";
+    public const string Head = ZombieManager.HeadBone;
     public const string LeftArm = "mixamorig:LeftArm";
     public const string LeftForeArm = "mixamorig:LeftForeArm";
     public const string LeftHand = "mixamorig:LeftHand";

@@ -16,6 +16,9 @@ public static class TreeModel
 {
     public const string HitEffect = "HitEffect";
 
+    /// <summary>The one gold tree of a world, told apart by its name.</summary>
+    public const string GoldTreeName = "GoldTree";
+
     private static IReadOnlyList<Part> Crown(Color trunk, Color leaf, Color dark, Color light) =>
     [
         new("Trunk", Shape.Cylinder, new(0.34f, 1.7f, 0.34f), trunk, new(0, 0.85f, 0)),

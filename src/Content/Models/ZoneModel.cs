@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockade.Content.Art;
 using Stockade.Content.Rigs;
+using Stockade.Game.world;
 using Stockade.Platform.Maths;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
@@ -13,7 +14,7 @@ namespace Stockade.Content.Models;
 /// </summary>
 public static class ZoneModel
 {
-    public const string Sprite = "Sprite";
+    public const string Sprite = ControllAutoMaticGate.SpriteName;
     private const int RimSegments = 16;
     private const float IconScale = 2.2f;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockade.Content.Models;
 using Stockade.Game.game;
 using Stockade.Game.world;
 using Stockade.Platform.Audio;
@@ -12,7 +13,6 @@ namespace Stockade.Content.Wiring;
 /// <summary>Makes every tree of the map choppable: a trigger the swinging axe reaches, a hit effect, a chop sound.</summary>
 public static class TreeWiring
 {
-    public const string GoldTreeName = "GoldTree";
 
     public static void Wire(Scene scene, SceneObject woodPiece)
     {
@@ -28,7 +28,7 @@ public static class TreeWiring
             tree.AddComponent<AudioSource>().Clip = GameClips.Chop();
             var manager = tree.AddComponent<treeManager>();
             manager.woodPiece = woodPiece;
-            manager.goldTree = tree.Name == GoldTreeName;
+            manager.goldTree = tree.Name == TreeModel.GoldTreeName;
         }
     }
 

@@ -33,13 +33,13 @@ public static class WorldZeroGame
 
         var hud = WorldHud.Build(scene, manager);
         var joystick = JoystickHud.Build(hud);
-        manager.horse = scene.Find("Horse") ?? throw new InvalidOperationException("World_0 has no Horse");
+        manager.horse = scene.Find(WorldZero.HorseName) ?? throw new InvalidOperationException("World_0 has no Horse");
         HorseWiring.Wire(manager.horse);
         GateWiring.Wire(scene);
         DoorWiring.Wire(scene, hud);
         TreeWiring.Wire(scene, PickupTemplates.Wood(templates));
         HubWiring.Wire(scene, templates);
-        var player = scene.Find("Player") ?? throw new InvalidOperationException("World_0 has no Player");
+        var player = scene.Find(WorldZeroLayout.PlayerStart.Name) ?? throw new InvalidOperationException("World_0 has no Player");
         PlayerWiring.Wire(scene, player, joystick, templates);
         ButtonBinding.Bind(manager.UIElements[HudSlot.PlayButton], manager.StartTheGame);
         ButtonBinding.Bind(manager.UIElements[HudSlot.DefenceButton], manager.Defence);

@@ -91,7 +91,7 @@ public sealed class MapBuilder
         for (int i = 0; i < trees.Count; i++)
         {
             var spot = trees[i];
-            var name = spot.Gold ? "GoldTree" : $"{prefix}_{i}";
+            var name = spot.Gold ? TreeModel.GoldTreeName : $"{prefix}_{i}";
             var tree = Place(new Spot(name, new Vector3(spot.Position.X, 0, spot.Position.Y), spot.Yaw), parent);
             TreeModel.BuildChoppable(tree, spot.Gold);
             // The footprint is in the tree's scaled space; divide so it stays a trunk's width.

@@ -18,6 +18,9 @@ public static class WorldZero
 {
     public const string SceneName = "World_0";
 
+    /// <summary>The horse of the horse stand, which the game manager takes by name.</summary>
+    public const string HorseName = "Horse";
+
     public static void Build(Scene scene)
     {
         var map = new MapBuilder(scene);
@@ -72,7 +75,7 @@ public static class WorldZero
         for (int i = 0; i < L.ChestStands.Count; i++) map.ChestStand(L.ChestStands[i], i);
         StandModel.BuildHorseStand(map.Place(L.HorseStand));
         // The horse is a root of its own: riding parents it to the player, returning unparents it.
-        var horse = map.Place(L.HorseStand with { Name = "Horse" });
+        var horse = map.Place(L.HorseStand with { Name = HorseName });
         HorseModel.Build(horse);
     }
 

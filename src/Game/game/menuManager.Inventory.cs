@@ -12,8 +12,12 @@ namespace Stockade.Game.game;
 /// </summary>
 public partial class menuManager
 {
-    private const string InUse = "使用中";
-    private const string Use = "使用";
+    /// <summary>The use button's label on the item in use, and on the others.</summary>
+    public const string InUse = "使用中";
+    public const string Use = "使用";
+
+    /// <summary>The status text of an owned card's lock picture.</summary>
+    public const string Unlocked = "Unlocked";
 
     public SceneObject? PlayerSkin;
     public Color[] playerSkinsMat = [];
@@ -62,7 +66,7 @@ public partial class menuManager
     {
         var lockPicture = Inventory[card].Transform.GetChild(0).GetChild(0).GetChild(0).SceneObject;
         lockPicture.SetActive(false);
-        SetText(lockPicture.Transform.GetChild(0).SceneObject, "Unlocked");
+        SetText(lockPicture.Transform.GetChild(0).SceneObject, Unlocked);
     }
 
     private void SetUseLabels(IReadOnlyList<int> cards, int equipped)
