@@ -17,7 +17,7 @@ public sealed class WaveBenchDriver : Component
 
     protected override void Update()
     {
-        if (WaveStarted || Time.GameTime < StartAfterSeconds || menuManager.menuManagerInstance is not { } manager) return;
+        if (WaveStarted || Time.GameTime < StartAfterSeconds || Host.Singleton<menuManager>() is not { } manager) return;
         Host.Store.SetInt(ProgressKeys.Level, TopBandLevel);
         manager.StartTheGame();
         manager.Defence();
