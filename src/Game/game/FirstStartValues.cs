@@ -33,7 +33,7 @@ public static class FirstStartValues
         }
     }
 
-    private static List<KeyValuePair<string, StoreValue>> Table()
+    private static IReadOnlyList<KeyValuePair<string, StoreValue>> Table()
     {
         var table = new List<KeyValuePair<string, StoreValue>>();
         void Add(string key, StoreValue value) => table.Add(new(key, value));
@@ -57,6 +57,6 @@ public static class FirstStartValues
         }
         Add(ProgressKeys.RunSpeed, StoreValue.Of(RunSpeed));
         Add(ProgressKeys.Health, StoreValue.Of(Health));
-        return table;
+        return table.AsReadOnly();
     }
 }
