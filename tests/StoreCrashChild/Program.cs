@@ -4,15 +4,18 @@ namespace Stockade.StoreCrashChild;
 
 /// <summary>
 /// <c>write FOLDER</c>: counts up in the store for ever, printing each number once it is
-/// committed. <c>hold FOLDER</c>: opens the store, prints "ready" and waits to be killed.
+/// committed. <c>batch FOLDER</c>: the same with a batch of many keys per number, committed
+/// together. <c>hold FOLDER</c>: opens the store, prints "ready" and waits to be killed.
 /// </summary>
 internal static class Program
 {
+    public const int BatchKeys = 50;
+
     private static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("write" or "hold"))
+        if (args.Length != 2 || args[0] is not ("write" or "batch" or "hold"))
         {
-            Console.Error.WriteLine("usage: StoreCrashChild write|hold FOLDER");
+            Console.Error.WriteLine("usage: StoreCrashChild write|batch|hold FOLDER");
             return 2;
         }
         using var store = SqliteStore.Open(args[1]);
@@ -21,6 +24,14 @@ internal static class Program
             Console.WriteLine("ready");
             Console.ReadLine();
             return 0;
+        }
+        for (int i = 1; args[0] == "batch"; i++)
+        {
+            var batch = new StoreBatch();
+            for (int k = 0; k < BatchKeys; k++)
+                batch.SetInt($"tower.{k}", i).SetString($"land.{k}", $"value {i} {new string('x', 200)}");
+            store.Commit(batch);
+            Console.WriteLine(i);
         }
         for (int i = 1; ; i++)
         {

@@ -17,6 +17,9 @@ public interface IStore
     bool HasKey(string key);
     void DeleteKey(string key);
 
+    /// <summary>Applies every change of <paramref name="batch"/> in one commit: after a crash all of them or none are saved.</summary>
+    void Commit(StoreBatch batch);
+
     /// <summary>
     /// Raised with the key after each write or deletion has reached the store, on the thread
     /// that made the change: the frame loop, which is the only writer. Displays bind to it so

@@ -40,7 +40,6 @@ public abstract class KeyValueStore : IStore
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        if (!IsUnicode(value)) throw new ArgumentException($"the text for key '{key}' is not valid Unicode (it has a lone surrogate)");
         Set(key, StoreValue.Of(value));
     }
 
@@ -59,11 +58,38 @@ public abstract class KeyValueStore : IStore
         KeyChanged?.Invoke(key);
     }
 
+    public void Commit(StoreBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        // Checked in order, as if the changes were made one by one, before anything is written;
+        // the last change of each key is what is saved.
+        var last = new Dictionary<string, StoreValue?>(StringComparer.Ordinal);
+        foreach (var (key, value) in batch.Changes)
+        {
+            if (value is { } v)
+            {
+                var held = last.TryGetValue(key, out var pending) ? pending : _values.TryGetValue(key, out var old) ? old : null;
+                CheckWrite(key, v, held);
+            }
+            last[key] = value;
+        }
+        if (last.Count == 0) return;
+        var changes = last.ToList();
+        PersistBatch(changes);
+        foreach (var (key, value) in changes)
+        {
+            if (value is { } v) _values[key] = v;
+            else _values.Remove(key);
+        }
+    }
+
     /// <summary>Makes <paramref name="value"/> durable; throws to leave the mirror unchanged.</summary>
     protected abstract void Persist(string key, StoreValue value);
 
     protected abstract void Erase(string key);
 
+    /// <summary>Makes every change durable in one commit (a null value deletes); throws to leave the mirror unchanged.</summary>
+    protected abstract void PersistBatch(IReadOnlyList<KeyValuePair<string, StoreValue?>> changes);
 
     /// <summary>Fills the mirror from what was persisted before.</summary>
     protected void Load(string key, StoreValue value) => _values[key] = value;
@@ -90,12 +116,18 @@ public abstract class KeyValueStore : IStore
     private void Set(string key, StoreValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!IsUnicode(key)) throw new ArgumentException("a key is not valid Unicode (it has a lone surrogate)");
-        if (_values.TryGetValue(key, out var old) && old.Kind != value.Kind)
-            Conflict(key, old.Kind, value.Kind, "written");
+        CheckWrite(key, value, _values.TryGetValue(key, out var old) ? old : null);
         Persist(key, value);
         _values[key] = value;
         KeyChanged?.Invoke(key);
+    }
+
+    private void CheckWrite(string key, StoreValue value, StoreValue? held)
+    {
+        if (!IsUnicode(key)) throw new ArgumentException("a key is not valid Unicode (it has a lone surrogate)");
+        if (value.Kind == StoreValueKind.Text && !IsUnicode(value.Text))
+            throw new ArgumentException($"the text for key '{key}' is not valid Unicode (it has a lone surrogate)");
+        if (held is { } h && h.Kind != value.Kind) Conflict(key, h.Kind, value.Kind, "written");
     }
 
     private void Conflict(string key, StoreValueKind held, StoreValueKind asked, string verb)

@@ -5,4 +5,5 @@ public sealed class MemoryStore(StoreOptions? options = null) : KeyValueStore(op
 {
     protected override void Persist(string key, StoreValue value) { }
     protected override void Erase(string key) { }
+    protected override void PersistBatch(IReadOnlyList<KeyValuePair<string, StoreValue?>> changes) { }
 }

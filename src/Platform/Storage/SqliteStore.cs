@@ -4,7 +4,7 @@ namespace Stockade.Platform.Storage;
 
 /// <summary>
 /// The saved progress on disk: <c>progress.db</c> in the data folder, one committed transaction
-/// per write, reads served from the in-memory mirror. Holds the folder's lock until disposed.
+/// per write (or per batch), reads served from the in-memory mirror. Holds the folder's lock until disposed.
 /// </summary>
 public sealed class SqliteStore : KeyValueStore, IDisposable
 {
@@ -104,11 +104,21 @@ public sealed class SqliteStore : KeyValueStore, IDisposable
         }
     }
 
-    protected override void Persist(string key, StoreValue value) => Write(key, () => Upsert(key, value));
+    protected override void Persist(string key, StoreValue value) => Write([key], () => Upsert(key, value));
 
-    protected override void Erase(string key) => Write(key, () => Delete(key));
+    protected override void Erase(string key) => Write([key], () => Delete(key));
 
-    private void Write(string key, Action write)
+    protected override void PersistBatch(IReadOnlyList<KeyValuePair<string, StoreValue?>> changes) =>
+        Write(changes.Select(c => c.Key), () => InTransaction(() =>
+        {
+            foreach (var (key, value) in changes)
+            {
+                if (value is { } v) Upsert(key, v);
+                else Delete(key);
+            }
+        }));
+
+    private void Write(IEnumerable<string> keys, Action write)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         try
@@ -118,29 +128,37 @@ public sealed class SqliteStore : KeyValueStore, IDisposable
         }
         catch (SqliteException e)
         {
-            // Strict mode throws before the mirror changes. Otherwise the mirror takes the value,
-            // play goes on, and the key is saved again with the next write or on close.
+            // Strict mode throws before the mirror changes. Otherwise the mirror takes the values,
+            // play goes on, and the keys are saved again with the next write or on close.
             bool firstFailure = _unsaved.Count == 0;
-            if (!Options.Strict) _unsaved.Add(key);
+            if (!Options.Strict) _unsaved.UnionWith(keys);
             if (Options.Strict || firstFailure)
-                Report($"store: could not save '{key}' to {Path}: {e.Message}", e);
+                Report($"store: could not save '{string.Join("', '", keys)}' to {Path}: {e.Message}", e);
         }
     }
 
     /// <summary>Writes the mirror's current state of every unsaved key in one transaction.</summary>
     private void SaveUnsaved()
     {
-        using var transaction = _connection.BeginTransaction();
-        _upsert.Transaction = _delete.Transaction = transaction;
-        try
+        InTransaction(() =>
         {
             foreach (var key in _unsaved)
             {
                 if (TryGetStored(key, out var value)) Upsert(key, value);
                 else Delete(key);
             }
+        });
+        _unsaved.Clear();
+    }
+
+    private void InTransaction(Action writes)
+    {
+        using var transaction = _connection.BeginTransaction();
+        _upsert.Transaction = _delete.Transaction = transaction;
+        try
+        {
+            writes();
             transaction.Commit();
-            _unsaved.Clear();
         }
         finally
         {

@@ -120,8 +120,38 @@ public static class StoreFile
             return new([], "it is not a Stockade store");
         var check = Scalar<string>(connection, "PRAGMA quick_check");
         if (check != "ok") return new([], $"integrity check: {check}");
+        if (SchemaProblem(connection) is { } problem) return new([], problem);
         return ReadRows(connection);
     }
+
+    /// <summary>
+    /// Anything but exactly our one table, as we create it, is damage: without the primary key
+    /// every upsert fails, an extra column or a view breaks the reads, a trigger could change
+    /// what is written.
+    /// </summary>
+    private static string? SchemaProblem(SqliteConnection connection)
+    {
+        var found = new List<string>();
+        bool exact = false;
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT type, name, sql FROM sqlite_schema ORDER BY type, name";
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                var (type, name, sql) = (reader.GetString(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetString(2));
+                found.Add($"{type} {name}");
+                exact = type == "table" && name == "entries" && sql == TableSql;
+            }
+        }
+        if (found.Count == 1 && exact) return null;
+        return found.Count == 1 && found[0] == "table entries"
+            ? "its entries table is not the store's"
+            : $"it holds {string.Join(", ", found)} instead of the store's one entries table";
+    }
+
+    // SQLite keeps the CREATE statement as given, without the closing semicolon.
+    private static string TableSql => Schema.TrimEnd().TrimEnd(';');
 
     private static StoreFileContents ReadRows(SqliteConnection connection)
     {

@@ -13,7 +13,12 @@ public sealed class DamagedFileTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     /// <summary>Ways a progress file can be unusable, each applied to a folder.</summary>
-    public static TheoryData<string> Damages => new() { "garbage", "torn page", "foreign database", "wrong value type" };
+    public static TheoryData<string> Damages => new()
+    {
+        "garbage", "torn page", "foreign database", "wrong value type",
+        // Our application id on a table of another shape: every write or read would fail.
+        "no primary key", "duplicate keys", "extra column", "view", "extra trigger",
+    };
 
     [Theory, MemberData(nameof(Damages))]
     public void DamagedFileIsMovedAsideUntouchedAndAFreshStoreStarts(string damage)
@@ -95,6 +100,26 @@ public sealed class DamagedFileTests : IDisposable
             case "foreign database":
                 _folder.Sql("CREATE TABLE notes (text TEXT); INSERT INTO notes VALUES ('someone else''s')");
                 break;
+            case "no primary key":
+                OurId("CREATE TABLE entries (key TEXT NOT NULL, kind TEXT NOT NULL, value ANY NOT NULL) STRICT;" +
+                    "INSERT INTO entries VALUES ('Coin', 'int', 1)");
+                break;
+            case "duplicate keys":
+                OurId("CREATE TABLE entries (key TEXT, kind TEXT, value ANY);" +
+                    "INSERT INTO entries VALUES ('Coin', 'int', 1), ('Coin', 'int', 2)");
+                break;
+            case "extra column":
+                OurId("CREATE TABLE entries (key TEXT NOT NULL PRIMARY KEY, kind TEXT NOT NULL, value ANY NOT NULL, note TEXT) STRICT, WITHOUT ROWID;" +
+                    "INSERT INTO entries VALUES ('Coin', 'int', 1, NULL)");
+                break;
+            case "view":
+                OurId("CREATE TABLE t (key TEXT PRIMARY KEY, kind TEXT, value ANY); CREATE VIEW entries AS SELECT * FROM t;" +
+                    "INSERT INTO t VALUES ('Coin', 'int', 1)");
+                break;
+            case "extra trigger":
+                using (var store = SqliteStore.Open(_folder.Path)) store.SetInt("Coin", 1);
+                _folder.Sql("CREATE TRIGGER wipe AFTER INSERT ON entries BEGIN DELETE FROM entries; END");
+                break;
             case "wrong value type":
                 _folder.Sql("CREATE TABLE entries (key TEXT PRIMARY KEY, kind TEXT, value); PRAGMA application_id = 0x53544B44;" +
                     "INSERT INTO entries VALUES ('Coin', 'int', 'twelve')");
@@ -102,6 +127,8 @@ public sealed class DamagedFileTests : IDisposable
         }
         SqliteConnection.ClearAllPools();
     }
+
+    private void OurId(string sql) => _folder.Sql($"PRAGMA application_id = 0x53544B44; {sql}");
 
     private sealed class FixedTime(DateTimeOffset now) : TimeProvider
     {

@@ -103,6 +103,32 @@ public sealed class SqliteStoreTests : IDisposable
     }
 
     [Fact]
+    public void ARefusedBatchIsAllOrNothingAndTheLenientStoreSavesItWholeLater()
+    {
+        var batch = new StoreBatch().SetInt("Tower_1", 0).SetInt("Tower_2", 0).DeleteKey("Area_1_Price");
+        using (var strict = SqliteStore.Open(_folder.Path))
+        {
+            strict.Commit(new StoreBatch().SetInt("Tower_1", 3).SetInt("Tower_2", 4).SetInt("Area_1_Price", 90));
+            HideTable();
+            Assert.Throws<StoreException>(() => strict.Commit(batch));
+            Assert.Equal(3, strict.GetInt("Tower_1"));
+            RestoreTable();
+        }
+        Assert.Equal(["Area_1_Price=90", "Tower_1=3", "Tower_2=4"], Committed());
+
+        var log = new Log();
+        using (var lenient = SqliteStore.Open(_folder.Path, new StoreOptions { Strict = false, Log = log }))
+        {
+            HideTable();
+            lenient.Commit(batch);
+            Assert.Equal(0, lenient.GetInt("Tower_2"));
+            Assert.Contains("could not save 'Tower_1', 'Tower_2', 'Area_1_Price'", Assert.Single(log.Recent));
+            RestoreTable();
+        }
+        Assert.Equal(["Tower_1=0", "Tower_2=0"], Committed());
+    }
+
+    [Fact]
     public void AStaleJournalBesideASoundFileIsLeftToSqlitesRecovery()
     {
         using (var store = SqliteStore.Open(_folder.Path)) store.SetInt("Coin", 8);
@@ -125,8 +151,9 @@ public sealed class SqliteStoreTests : IDisposable
     private string[] Committed() =>
         StoreFile.ReadEntries(_folder.Path).Select(e => $"{e.Key}={e.Value}").ToArray();
 
-    // Renaming the table away from under the store makes its writes fail like a refusing disk.
-    private void HideTable() => _folder.Sql("ALTER TABLE entries RENAME TO hidden");
+    // Triggers that refuse every change make the store's writes fail like a refusing disk.
+    private void HideTable() => _folder.Sql(string.Concat(new[] { "INSERT", "UPDATE", "DELETE" }.Select(verb =>
+        $"CREATE TRIGGER refuse_{verb} BEFORE {verb} ON entries BEGIN SELECT RAISE(FAIL, 'disk refused'); END;")));
 
-    private void RestoreTable() => _folder.Sql("ALTER TABLE hidden RENAME TO entries");
+    private void RestoreTable() => _folder.Sql("DROP TRIGGER refuse_INSERT; DROP TRIGGER refuse_UPDATE; DROP TRIGGER refuse_DELETE;");
 }

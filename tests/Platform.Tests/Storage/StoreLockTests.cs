@@ -59,4 +59,31 @@ public sealed class StoreLockTests : IDisposable
             if (counter > 0) Assert.Contains(store.GetString("text"), new[] { $"value {counter}", $"value {counter - 1}" });
         }
     }
+
+    [Fact]
+    public void KillingAProcessInTheMiddleOfBatchesLeavesEachBatchWholeOrAbsent()
+    {
+        var random = new Random(20261225);
+        for (int round = 0; round < 16; round++)
+        {
+            int acknowledged = 0;
+            using (var child = new ChildProcess("batch", _folder.Path))
+            {
+                int wanted = random.Next(0, 60);
+                for (int i = 0; i < wanted; i++) acknowledged = int.Parse(child.ReadLine());
+                child.Kill();
+            }
+
+            using var store = SqliteStore.Open(_folder.Path);
+            Assert.Null(store.DamagedCopy);
+            // Every key of the batch holds the same round's number: none from a torn batch.
+            var numbers = Enumerable.Range(0, 50)
+                .SelectMany(k => new[] { store.GetInt($"tower.{k}"), TextNumber(store.GetString($"land.{k}")) })
+                .Distinct().ToList();
+            var number = Assert.Single(numbers);
+            Assert.InRange(number, acknowledged, int.MaxValue);
+        }
+    }
+
+    private static int TextNumber(string text) => text == "" ? 0 : int.Parse(text.Split(' ')[1]);
 }

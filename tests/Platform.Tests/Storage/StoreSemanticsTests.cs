@@ -112,6 +112,29 @@ public sealed class StoreSemanticsTests : IDisposable
     }
 
     [Theory, MemberData(nameof(Kinds))]
+    public void ABatchAppliesItsLastChangePerKey(string kind)
+    {
+        var store = Create(kind);
+        store.SetInt("Tower_1", 4);
+        store.SetInt("Area_1_Price", 90);
+        store.Commit(new StoreBatch().SetInt("Tower_1", 0).DeleteKey("Area_1_Price").SetString("Land", "a")
+            .SetString("Land", "b").SetFloat("Area_1_Price", 0.5f));
+
+        Assert.Equal(["Area_1_Price=0.5", "Land=b", "Tower_1=0"], store.Entries.Select(e => $"{e.Key}={e.Value}"));
+        if (kind == "sqlite") Assert.Equal(store.Entries, StoreFile.ReadEntries(_folder.Path));
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void ABatchWithOneBadChangeChangesNothing(string kind)
+    {
+        var store = Create(kind);
+        store.SetInt("Coin", 1);
+        Assert.Throws<StoreException>(() => store.Commit(new StoreBatch().SetInt("Gem", 2).SetFloat("Coin", 1f)));
+        Assert.Throws<ArgumentException>(() => store.Commit(new StoreBatch().SetInt("Gem", 2).SetString("Chest", "\ud800")));
+        Assert.Equal(["Coin=1"], store.Entries.Select(e => $"{e.Key}={e.Value}"));
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
     public void TextThatUtf8CannotCarryIsRefused(string kind)
     {
         var store = Create(kind);
