@@ -6,44 +6,36 @@ using Stockade.Platform.Storage;
 
 namespace Stockade.Desktop;
 
+/// <summary>
+/// Exit codes: 0 done; 1 a failure while running (no window, a store or output that cannot be
+/// used); 2 a usage error or a refused start (bad arguments or settings, the store in use).
+/// </summary>
 internal static class Program
 {
     private static int Main(string[] args)
     {
-        LaunchOptions options;
         try
         {
-            options = CommandLine.Parse(args);
-        }
-        catch (UsageException e)
-        {
-            Console.Error.WriteLine($"stockade: {e.Message}");
-            return 2;
-        }
-        if (options.Help)
-        {
-            Console.WriteLine(CommandLine.Usage);
-            return 0;
-        }
-        if (options.Command == "prefs")
-            return PrefsCommand.Run(options, Console.In, Console.Out, Console.Error);
-        if (options.Command is not null)
-        {
-            Console.Error.WriteLine($"stockade: unknown command '{options.Command}'");
-            return 2;
-        }
-        try
-        {
+            if (!ArgumentBytes.AreValid(args)) throw new UsageException("an argument is not valid UTF-8 text");
+            var options = CommandLine.Parse(args);
+            if (options.Info is { } info) return info(Console.Out);
+            if (options.Command == "prefs") return PrefsCommand.Run(options, Console.In, Console.Out, Console.Error);
             return DesktopGame.Run(options);
         }
         catch (Exception e) when (e is UsageException or SettingsException or StoreLockedException)
         {
-            Console.Error.WriteLine($"stockade: {e.Message}");
+            StandardError.Say(e.Message);
             return 2;
         }
         catch (Exception e) when (e is WindowException or StoreException)
         {
-            Console.Error.WriteLine($"stockade: {e.Message}");
+            StandardError.Say(e.Message);
+            return 1;
+        }
+        catch (IOException e)
+        {
+            // Standard output closed or full (a pipe that went away, /dev/full).
+            StandardError.Say($"cannot write the output: {e.Message}");
             return 1;
         }
     }

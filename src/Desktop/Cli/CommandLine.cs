@@ -1,96 +1,180 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace Stockade.Desktop.Cli;
 
-/// <summary>Parses the arguments of <c>stockade</c>.</summary>
+/// <summary>
+/// The arguments of <c>stockade</c>, parsed by System.CommandLine. Every value is checked here,
+/// before anything is opened: a bad or conflicting argument is one line and exit code 2.
+/// </summary>
 internal static class CommandLine
 {
-    public const string Usage = """
-        Stockade — build, chop, defend.
+    // A value option may be given more than once (a script adding to a command), as long as the
+    // values agree: Text() refuses two different ones instead of letting the last win.
+    private static readonly ArgumentArity Repeatable = ArgumentArity.OneOrMore;
 
-        usage: stockade [options]
-               stockade prefs list|get KEY|set KEY int|float|text VALUE|reset [--yes] [--data-dir DIR]
+    private static readonly Option<int?> World = new("--world")
+    {
+        Arity = Repeatable, AllowMultipleArgumentsPerToken = false,
+        HelpName = "N", Description = "start in world scene World_N (default: the saved world)",
+        CustomParser = r => Number<int>(r, int.TryParse, v => v >= 0, "a number of 0 or more"),
+    };
+    private static readonly Option<string?> DataDir = PathOption("--data-dir", "DIR", "folder of saved progress and logs (default: $STOCKADE_DATA_DIR, else $XDG_DATA_HOME/stockade)");
+    private static readonly Option<string?> Settings = PathOption("--settings", "FILE", "settings file (default: settings.json in $XDG_CONFIG_HOME/stockade)");
+    private static readonly Option<int?> Seed = new("--seed")
+    {
+        Arity = Repeatable, AllowMultipleArgumentsPerToken = false,
+        HelpName = "N", Description = "seed of the random source (default: 1)",
+        CustomParser = r => Number<int>(r, int.TryParse, _ => true, "an integer"),
+    };
+    private static readonly Option<bool> Windowed = Flag("--windowed", "start in a window");
+    private static readonly Option<bool> Fullscreen = Flag("--fullscreen", "start full screen");
+    private static readonly Option<bool> Headless = Flag("--headless", "run without a window, on the manual clock, as fast as possible");
+    private static readonly Option<long?> Frames = new("--frames")
+    {
+        Arity = Repeatable, AllowMultipleArgumentsPerToken = false,
+        HelpName = "N", Description = "stop after N frames",
+        CustomParser = r => Number<long>(r, long.TryParse, v => v > 0, "a positive number"),
+    };
+    private static readonly Option<string?> Screenshot = new("--screenshot")
+    {
+        Arity = Repeatable, AllowMultipleArgumentsPerToken = false,
+        HelpName = "FILE", Description = "write a PNG of the last frame drawn",
+        CustomParser = r => Text(r) is { } v && !v.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            ? Error(r, $"option '--screenshot' writes a PNG; the file name must end in .png, not '{v}'")
+            : Text(r),
+    };
+    private static readonly Option<bool> Bench = Flag("--bench",
+        "add a stand-in wave of 60 zombies, run without the frame cap and print frame-time percentiles and peak memory at the end");
 
-        options:
-          --world N          start in world scene World_N (default: the saved world)
-          --data-dir DIR     folder of saved progress and logs (default: $XDG_DATA_HOME/stockade)
-          --settings FILE    settings file (default: settings.json in the config folder)
-          --seed N           seed of the random source (default: 1)
-          --windowed         start in a window
-          --fullscreen       start full screen
-          --headless         run without a window, on the manual clock, as fast as possible
-          --frames N         stop after N frames
-          --screenshot FILE  write a PNG of the last frame drawn
-          --bench            add a stand-in wave of 60 zombies, run without the frame cap
-                             and print frame-time percentiles and peak memory at the end
-          --help             show this text
-        """;
+    private static readonly Option<string?> PrefsDataDir = PathOption("--data-dir", "DIR", "folder of saved progress (as for the game)");
+    private static readonly Option<bool> Yes = Flag("--yes", "reset without asking");
+    private static readonly Argument<string> Key = new("KEY") { Description = "the key, as the game spells it" };
+    private static readonly Argument<string> Kind = new("TYPE") { Description = "int, float or text" };
+    private static readonly Argument<string> Value = new("VALUE");
+
+    // Pairs that cannot both hold; the message names both.
+    private static readonly (Option First, Option Second, string Why)[] Conflicts =
+    [
+        (Windowed, Fullscreen, "the window opens either way"),
+        (Headless, Windowed, "a headless run has no window"),
+        (Headless, Fullscreen, "a headless run has no window"),
+        (Headless, Screenshot, "the screenshot needs the window"),
+    ];
+
+    private static readonly RootCommand Root = Build();
+    private static readonly VersionOption Version = Root.Options.OfType<VersionOption>().Single();
 
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new LaunchOptions();
-        if (args.Count > 0 && args[0] == "prefs")
-            return ParseCommand(args);
+        // No response files: an argument such as a stored text may begin with '@'.
+        var result = Root.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.Action is HelpAction || result.Action == Version.Action)
+            return new LaunchOptions { Info = output => result.Invoke(new InvocationConfiguration { Output = output, ProcessTerminationTimeout = null }) };
+        if (result.Errors.Count > 0) throw new UsageException(OneLine(result.Errors[0].Message));
 
-        for (int i = 0; i < args.Count; i++)
+        var command = result.CommandResult.Command;
+        if (command == Root)
         {
-            string a = args[i];
-            o = a switch
+            return new LaunchOptions
             {
-                "--help" or "-h" => o with { Help = true },
-                "--world" => o with { World = NonNegativeInt(a, Value(args, ref i)) },
-                "--data-dir" => o with { DataDir = Value(args, ref i) },
-                "--settings" => o with { SettingsFile = Value(args, ref i) },
-                "--seed" => o with { Seed = Int(a, Value(args, ref i)) },
-                "--windowed" => o with { Fullscreen = false },
-                "--fullscreen" => o with { Fullscreen = true },
-                "--headless" => o with { Headless = true },
-                "--frames" => o with { Frames = PositiveLong(a, Value(args, ref i)) },
-                "--screenshot" => o with { Screenshot = Png(a, Value(args, ref i)) },
-                "--bench" => o with { Bench = true },
-                _ => throw new UsageException($"unknown option '{a}' (see --help)"),
+                World = result.GetValue(World),
+                DataDir = result.GetValue(DataDir),
+                SettingsFile = result.GetValue(Settings),
+                Seed = result.GetValue(Seed),
+                Fullscreen = result.GetValue(Fullscreen) ? true : result.GetValue(Windowed) ? false : null,
+                Headless = result.GetValue(Headless),
+                Frames = result.GetValue(Frames),
+                Screenshot = result.GetValue(Screenshot),
+                Bench = result.GetValue(Bench),
             };
         }
-        if (o.Headless && o.Screenshot is not null)
-            throw new UsageException("option '--screenshot' needs the window; it cannot be used with '--headless'");
-        return o;
-    }
-
-    private static string Png(string flag, string value) =>
-        value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? value : throw new UsageException($"option '{flag}' writes a PNG; the file name must end in .png, not '{value}'");
-
-    /// <summary>Splits a maintenance command from the shared <c>--data-dir</c> option.</summary>
-    private static LaunchOptions ParseCommand(IReadOnlyList<string> args)
-    {
-        string? dataDir = null;
-        var rest = new List<string>();
-        for (int i = 1; i < args.Count; i++)
+        if (command.Name == "prefs") throw new UsageException($"prefs needs {PrefsCommand.Forms}");
+        return new LaunchOptions
         {
-            if (args[i] == "--data-dir") dataDir = Value(args, ref i);
-            else rest.Add(args[i]);
+            Command = "prefs",
+            DataDir = result.GetValue(PrefsDataDir),
+            Prefs = new PrefsRequest(command.Name, Arg(result, Key), Arg(result, Kind), Arg(result, Value), result.GetValue(Yes)),
+        };
+    }
+
+    private static RootCommand Build()
+    {
+        var root = new RootCommand("Stockade — build, chop, defend.")
+        {
+            World, DataDir, Settings, Seed, Windowed, Fullscreen, Headless, Frames, Screenshot, Bench,
+        };
+        root.Validators.Add(CheckConflicts);
+        // Parse reads the options itself; the action only marks the game as a valid end of the parse.
+        root.SetAction(_ => 0);
+
+        var prefs = new Command("prefs", "look at and edit the saved progress") { PrefsDataDir };
+        PrefsDataDir.Recursive = true;
+        prefs.Subcommands.Add(new Command("list", "every key, its type and value, one a line"));
+        prefs.Subcommands.Add(new Command("get", "the value of one key") { Key });
+        prefs.Subcommands.Add(new Command("set", "write one value") { Key, Kind, Value });
+        prefs.Subcommands.Add(new Command("reset", "move the saved progress aside; the game starts fresh") { Yes });
+        // Without a verb the parse ends on prefs itself; Parse turns that into one line.
+        prefs.SetAction(_ => 0);
+        root.Subcommands.Add(prefs);
+        return root;
+    }
+
+    private static void CheckConflicts(CommandResult result)
+    {
+        foreach (var (first, second, why) in Conflicts)
+        {
+            if (result.GetResult(first) is { Implicit: false } && result.GetResult(second) is { Implicit: false })
+            {
+                result.AddError($"options '{first.Name}' and '{second.Name}' cannot be used together ({why})");
+                return;
+            }
         }
-        return new LaunchOptions { Command = args[0], CommandArgs = rest, DataDir = dataDir };
     }
 
-    private static string Value(IReadOnlyList<string> args, ref int i)
+    private static string? Arg(ParseResult result, Argument<string> argument) =>
+        result.GetResult(argument) is null ? null : result.GetValue(argument);
+
+    private static Option<bool> Flag(string name, string description) => new(name) { Description = description, Arity = ArgumentArity.Zero };
+
+    private static Option<string?> PathOption(string name, string helpName, string description) => new(name)
     {
-        string flag = args[i];
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-            throw new UsageException($"option '{flag}' needs a value");
-        return args[++i];
-    }
+        Arity = Repeatable, AllowMultipleArgumentsPerToken = false,
+        HelpName = helpName, Description = description,
+        // An unset shell variable gives "": never read that as "the default folder".
+        CustomParser = r => Text(r) is "" ? Error(r, $"option '{name}' needs a path, not an empty text") : Text(r),
+    };
 
-    private static int Int(string flag, string value) =>
-        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
-            ? v : throw new UsageException($"option '{flag}' needs an integer, not '{value}'");
+    private delegate bool TryParse<T>(string text, NumberStyles styles, IFormatProvider culture, out T value);
 
-    private static int NonNegativeInt(string flag, string value)
+    private static T? Number<T>(ArgumentResult r, TryParse<T> parse, Func<T, bool> valid, string what) where T : struct
     {
-        int v = Int(flag, value);
-        return v >= 0 ? v : throw new UsageException($"option '{flag}' needs a number of 0 or more, not '{value}'");
+        var text = Text(r);
+        if (text is null) return null;
+        if (parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) && valid(v)) return v;
+        return Error<T?>(r, $"option '{OptionName(r)}' needs {what}, not '{text}'");
     }
 
-    private static long PositiveLong(string flag, string value) =>
-        long.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v > 0
-            ? v : throw new UsageException($"option '{flag}' needs a positive number, not '{value}'");
+    /// <summary>The option's one value; given more than once, the values must agree.</summary>
+    private static string? Text(ArgumentResult r)
+    {
+        var values = r.Tokens.Select(t => t.Value).Distinct().ToList();
+        if (values.Count > 1)
+            return Error(r, $"option '{OptionName(r)}' is given twice with different values ('{values[0]}' and '{values[1]}')");
+        return values.Count == 0 ? null : values[0];
+    }
+
+    private static string OptionName(ArgumentResult r) => (r.Parent as OptionResult)?.Option.Name ?? r.Argument.Name;
+
+    private static string? Error(ArgumentResult r, string message) => Error<string?>(r, message);
+
+    private static T Error<T>(ArgumentResult r, string message)
+    {
+        r.AddError(message);
+        return default!;
+    }
+
+    private static string OneLine(string message) => message.ReplaceLineEndings(" ");
 }

@@ -3,7 +3,9 @@ namespace Stockade.Desktop.Cli;
 /// <summary>What the command line asked the game to do.</summary>
 internal sealed record LaunchOptions
 {
-    public bool Help { get; init; }
+    /// <summary>Help or version: writes it to the given output and returns the exit code.</summary>
+    public Func<TextWriter, int>? Info { get; init; }
+
     public int? World { get; init; }
     public string? DataDir { get; init; }
     public string? SettingsFile { get; init; }
@@ -16,5 +18,5 @@ internal sealed record LaunchOptions
 
     /// <summary>A maintenance command such as <c>prefs</c>, with its own arguments.</summary>
     public string? Command { get; init; }
-    public IReadOnlyList<string> CommandArgs { get; init; } = [];
+    public PrefsRequest? Prefs { get; init; }
 }

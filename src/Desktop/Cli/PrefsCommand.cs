@@ -12,21 +12,24 @@ namespace Stockade.Desktop.Cli;
 /// </summary>
 internal static class PrefsCommand
 {
-    private const string Forms = "list, get KEY, set KEY int|float|text VALUE or reset [--yes]";
+    public const string Forms = "list, get KEY, set KEY int|float|text VALUE or reset [--yes]";
 
     /// <returns>0 done; 1 refused or failed; 2 bad arguments or another instance holds the store</returns>
     public static int Run(LaunchOptions options, TextReader input, TextWriter output, TextWriter error)
     {
         try
         {
-            var args = options.CommandArgs;
+            var request = options.Prefs ?? throw new UsageException($"prefs needs {Forms}");
+            // Every argument is checked before the folder is looked at.
+            var value = request.Verb == "set" ? Parse(request.Kind!, request.Value!) : (StoreValue?)null;
+            if (request.Verb is "get" or "set" && request.Key == "") throw new UsageException("a key cannot be empty");
             var folder = DataFolder.Resolve(options.DataDir);
-            return (args.Count > 0 ? args[0] : "") switch
+            return request.Verb switch
             {
-                "list" when args.Count == 1 => List(folder, output, error),
-                "get" when args.Count == 2 => Get(folder, args[1], output, error),
-                "set" when args.Count == 4 => Set(folder, args[1], args[2], args[3], error),
-                "reset" when args.Count == 1 || args is [_, "--yes"] => Reset(folder, args.Count == 2, input, output, error),
+                "list" => List(folder, output, error),
+                "get" => Get(folder, request.Key!, output, error),
+                "set" => Set(folder, request.Key!, value!.Value, error),
+                "reset" => Reset(folder, request.Yes, input, output, error),
                 _ => throw new UsageException($"prefs needs {Forms}"),
             };
         }
@@ -72,48 +75,59 @@ internal static class PrefsCommand
         return store.Entries;
     }
 
-    private static int Set(string folder, string key, string kindName, string text, TextWriter error)
+    private static int Set(string folder, string key, StoreValue value, TextWriter error)
     {
-        if (!StoreValue.TryParseKind(kindName, out var kind))
-            throw new UsageException($"type '{kindName}' is not int, float or text");
-        var value = Parse(kind, text);
         using var store = Open(folder, error);
-        switch (kind)
+        store.Commit(value.Kind switch
         {
-            case StoreValueKind.Int: store.SetInt(key, value.Int); break;
-            case StoreValueKind.Float: store.SetFloat(key, value.Float); break;
-            default: store.SetString(key, value.Text); break;
-        }
+            StoreValueKind.Int => new StoreBatch().SetInt(key, value.Int),
+            StoreValueKind.Float => new StoreBatch().SetFloat(key, value.Float),
+            _ => new StoreBatch().SetString(key, value.Text),
+        });
         return 0;
     }
 
     private static int Reset(string folder, bool confirmed, TextReader input, TextWriter output, TextWriter error)
     {
-        // Lock first, so a running game is reported before anyone is asked anything.
-        using (Open(folder, error)) { }
-        if (!confirmed)
+        var nothing = $"There is no saved progress to reset in {folder}.";
+        if (!StoreFile.Exists(folder))
         {
+            output.WriteLine(nothing);
+            return 0;
+        }
+        bool declined = false;
+        string? refusal = null;
+        // Asked while the lock is held, so a running game is reported before anyone is asked.
+        bool Confirm()
+        {
+            if (confirmed) return true;
             output.Write($"Reset all saved progress in {folder}? It is moved aside, not deleted. [y/N] ");
             output.Flush();
             var answer = input.ReadLine();
             if (answer is null)
             {
                 output.WriteLine();
-                return Fail(error, "reset needs an answer; nothing was deleted (pass --yes to reset without asking)", 1);
+                refusal = "reset needs an answer; nothing was deleted (pass --yes to reset without asking)";
+                return false;
             }
-            if (answer.Trim().ToLowerInvariant() is not ("y" or "yes"))
-            {
-                output.WriteLine("Nothing was deleted.");
-                return 1;
-            }
+            declined = answer.Trim().ToLowerInvariant() is not ("y" or "yes");
+            return !declined;
         }
-        var aside = SqliteStore.MoveAside(folder);
-        output.WriteLine(aside is null ? "There was no saved progress." : $"Saved progress moved to {aside}; the game starts fresh.");
+        var aside = SqliteStore.MoveAside(folder, Confirm);
+        if (refusal is not null) return Fail(error, refusal, 1);
+        if (declined)
+        {
+            output.WriteLine("Nothing was deleted.");
+            return 1;
+        }
+        output.WriteLine(aside is null ? nothing : $"Saved progress moved to {aside}; the game starts fresh.");
         return 0;
     }
 
-    private static StoreValue Parse(StoreValueKind kind, string text)
+    private static StoreValue Parse(string kindName, string text)
     {
+        if (!StoreValue.TryParseKind(kindName, out var kind))
+            throw new UsageException($"type '{kindName}' is not int, float or text");
         switch (kind)
         {
             case StoreValueKind.Int:
@@ -121,13 +135,27 @@ internal static class PrefsCommand
                     ? StoreValue.Of(i)
                     : throw new UsageException($"'{text}' is not a 32-bit integer");
             case StoreValueKind.Float:
-                // float.Parse turns an out-of-range number into infinity; refuse it instead.
-                return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)
-                    ? StoreValue.Of(f)
-                    : throw new UsageException($"'{text}' is not a finite 32-bit float");
+                // float.Parse turns an out-of-range number into infinity, and a tiny one into 0;
+                // refuse both instead of saving another number than the one given.
+                if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) || !float.IsFinite(f))
+                    throw new UsageException($"'{text}' is not a finite 32-bit float");
+                if (f == 0 && HasNonZeroDigit(text))
+                    throw new UsageException($"'{text}' is too small for a 32-bit float (it would be saved as 0)");
+                return StoreValue.Of(f);
             default:
                 return StoreValue.Of(text);
         }
+    }
+
+    /// <summary>A digit other than 0 before the exponent: the number itself is not zero.</summary>
+    private static bool HasNonZeroDigit(string number)
+    {
+        foreach (var c in number)
+        {
+            if (c is 'e' or 'E') return false;
+            if (c is >= '1' and <= '9') return true;
+        }
+        return false;
     }
 
     private static SqliteStore Open(string folder, TextWriter error)
@@ -143,10 +171,13 @@ internal static class PrefsCommand
         return code;
     }
 
+    // Controls, and the line and paragraph separators that some readers split lines at.
+    private static bool NeedsEscape(char c) => char.IsControl(c) || c is '\u2028' or '\u2029';
+
     /// <summary>Keeps one entry on one line: backslash, tabs, line breaks and other controls escaped.</summary>
     private static string Escape(string text)
     {
-        if (!text.Any(c => c == '\\' || char.IsControl(c))) return text;
+        if (!text.Any(c => c == '\\' || NeedsEscape(c))) return text;
         var b = new StringBuilder(text.Length + 8);
         foreach (var c in text)
         {
@@ -156,7 +187,7 @@ internal static class PrefsCommand
                 '\t' => @"\t",
                 '\n' => @"\n",
                 '\r' => @"\r",
-                _ when char.IsControl(c) => $"\\u{(int)c:x4}",
+                _ when NeedsEscape(c) => $"\\u{(int)c:x4}",
                 _ => c.ToString(),
             });
         }

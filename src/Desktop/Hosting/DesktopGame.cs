@@ -7,6 +7,7 @@ using Stockade.Desktop.Rendering;
 using Stockade.Desktop.Settings;
 using Stockade.Desktop.Window;
 using Stockade.Platform.Hosting;
+using Stockade.Platform.Scenes;
 using Stockade.Platform.Storage;
 
 namespace Stockade.Desktop.Hosting;
@@ -23,9 +24,11 @@ internal static class DesktopGame
     /// <exception cref="WindowException">no window can be opened (exit code 1)</exception>
     public static int Run(LaunchOptions options)
     {
-        var settings = SettingsFile.Load(options.SettingsFile, Environment.GetEnvironmentVariable);
+        // Everything that can refuse the start is checked before anything is written.
+        var settings = SettingsFile.Load(options.SettingsFile, Environment.GetEnvironmentVariable, StandardError.Say);
         if (options.Fullscreen is { } fullscreen) settings = settings with { Fullscreen = fullscreen };
-        // Before anything is opened: without a display there is nothing to start.
+        if (options.World is { } world) WorldChoice.Check(world, RegisteredScenes());
+        // Without a display there is nothing to start.
         if (!options.Headless && DisplayProbe.Problem() is { } problem)
             throw new WindowException($"cannot open a window: {problem}; run under a desktop or xvfb-run, or use --headless");
         var dataFolder = DataFolder.Resolve(options.DataDir);
@@ -53,10 +56,22 @@ internal static class DesktopGame
         // The benchmark plays a wave of 60 zombies on World_0 by itself.
         host.Scenes.LoadScene(options.Bench ? WaveBenchScene.SceneName : WorldChoice.SceneName(options.World, store, host.Scenes, host.Log));
         var stats = options.Bench ? new FrameStats() : null;
-        if (options.Headless) HeadlessLoop.Run(host, options.Frames, stats);
+        if (options.Headless)
+        {
+            HeadlessLoop.Run(host, options.Frames, stats);
+            Console.Out.WriteLine(HeadlessLoop.Summary(host));
+        }
         else RunWindow(host, audio, settings, options, stats, store.DamagedCopy);
         stats?.Print(Console.Out, options.Headless ? "headless" : $"window {settings.Width} x {settings.Height}");
         return 0;
+    }
+
+    /// <summary>The scenes there are, registered on a host of their own that opens nothing.</summary>
+    private static SceneManager RegisteredScenes()
+    {
+        var probe = new GameHost();
+        ContentScenes.RegisterAll(probe.Scenes);
+        return probe.Scenes;
     }
 
     private static void RunWindow(GameHost host, RaylibAudioBackend? audio, WindowSettings settings, LaunchOptions options, FrameStats? stats, string? damagedStoreCopy)

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Stockade.Desktop.Bench;
+using Stockade.Game.game;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Time;
 
@@ -21,4 +23,8 @@ internal static class HeadlessLoop
             stats?.EndFrame();
         }
     }
+
+    /// <summary>The run's one closing line: frames, simulated seconds and the level reached.</summary>
+    public static string Summary(GameHost host) => string.Create(CultureInfo.InvariantCulture,
+        $"headless run: {host.Clock.FrameCount} frames, {host.Clock.RealTime:0.0} s simulated, level {host.Store.GetInt(ProgressKeys.LevelLabel)}");
 }

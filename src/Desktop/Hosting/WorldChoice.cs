@@ -15,15 +15,20 @@ internal static class WorldChoice
     {
         if (worldOption is { } asked)
         {
-            var name = Name(asked);
-            if (!scenes.IsRegistered(name))
-                throw new UsageException($"there is no world {asked} (worlds: {string.Join(", ", Worlds(scenes))})");
-            return name;
+            Check(asked, scenes);
+            return Name(asked);
         }
         int saved = store.GetInt(SavedKey);
         if (scenes.IsRegistered(Name(saved))) return Name(saved);
         log.Info($"The saved world {saved} does not exist; starting world 0.");
         return Name(0);
+    }
+
+    /// <exception cref="UsageException">the asked-for world does not exist</exception>
+    public static void Check(int world, SceneManager scenes)
+    {
+        if (!scenes.IsRegistered(Name(world)))
+            throw new UsageException($"there is no world {world} (worlds: {string.Join(", ", Worlds(scenes))})");
     }
 
     public static string Name(int world) => $"World_{world}";

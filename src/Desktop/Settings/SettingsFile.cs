@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Stockade.Desktop.Settings;
@@ -19,25 +20,58 @@ internal static class SettingsFile
         return null;
     }
 
+    /// <summary>More than any settings file needs; a larger "file" is a mistake (or /dev/zero).</summary>
+    public const int MaxBytes = 1 << 20;
+
     /// <summary>
-    /// The window settings. A file named on the command line must exist; the default one may be
-    /// missing, which means defaults.
+    /// The window settings. A file named on the command line must be a readable regular file.
+    /// The default one may be missing, which means defaults; anything else there that cannot be
+    /// read (a folder, a FIFO, a device, no permission) is said in one line to
+    /// <paramref name="warn"/> and means defaults too. What a readable file says is checked alike.
     /// </summary>
-    public static WindowSettings Load(string? explicitPath, Func<string, string?> environment)
+    public static WindowSettings Load(string? explicitPath, Func<string, string?> environment, Action<string> warn)
     {
-        var path = explicitPath ?? DefaultPath(environment);
-        if (path is null || (explicitPath is null && !File.Exists(path))) return new WindowSettings();
-        string text;
+        if (explicitPath is not null) return Parse(explicitPath, Read(explicitPath) ?? throw Unusable(explicitPath, "does not exist"));
+        var path = DefaultPath(environment);
+        if (path is null) return new WindowSettings();
+        string? text;
         try
         {
-            text = File.ReadAllText(path);
+            text = Read(path);
+        }
+        catch (SettingsException e)
+        {
+            warn($"{e.Message}; using the default settings");
+            return new WindowSettings();
+        }
+        return text is null ? new WindowSettings() : Parse(path, text);
+    }
+
+    /// <summary>The file's text, or null when there is none.</summary>
+    private static string? Read(string path)
+    {
+        switch (FileKind.Of(path, out var problem))
+        {
+            case FileKind.Kind.Missing: return null;
+            case FileKind.Kind.Directory: throw Unusable(path, "is a folder");
+            case FileKind.Kind.Other: throw Unusable(path, "is not a regular file");
+            case FileKind.Kind.Unreachable: throw Unusable(path, $"cannot be looked at ({problem})");
+        }
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            var bytes = new byte[MaxBytes + 1];
+            int length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+            if (length > MaxBytes) throw Unusable(path, $"is larger than {MaxBytes / (1 << 20)} MB");
+            return new UTF8Encoding(false).GetString(bytes, 0, length).TrimStart('\uFEFF');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SettingsException($"settings file {path}: cannot be read ({e.Message})");
+            throw Unusable(path, $"cannot be read ({e.Message})");
         }
-        return Parse(path, text);
     }
+
+    private static SettingsException Unusable(string path, string problem) => new($"settings file {path}: {problem}");
 
     public static WindowSettings Parse(string path, string json)
     {
@@ -55,8 +89,11 @@ internal static class SettingsFile
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new SettingsException($"settings file {path}: must hold a JSON object");
             var settings = new WindowSettings();
+            // JSON readers disagree on which of two equal names wins; refuse the guess.
+            if (Duplicate(root) is { } section) throw Unusable(path, $"section '{section}' is given twice");
             if (!root.TryGetProperty("window", out var window)) return settings;
             if (window.ValueKind != JsonValueKind.Object) throw Field(path, "window", "must be an object");
+            if (Duplicate(window) is { } twice) throw Field(path, $"window.{twice}", "is given twice");
             foreach (var field in window.EnumerateObject())
             {
                 var name = $"window.{field.Name}";
@@ -73,6 +110,14 @@ internal static class SettingsFile
             }
             return settings;
         }
+    }
+
+    private static string? Duplicate(JsonElement element)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var property in element.EnumerateObject())
+            if (!seen.Add(property.Name)) return property.Name;
+        return null;
     }
 
     private static int Int(string path, string name, JsonElement value, int min, int max)

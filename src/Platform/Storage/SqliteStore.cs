@@ -70,16 +70,18 @@ public sealed class SqliteStore : KeyValueStore, IDisposable
     /// <summary>
     /// The player's reset: the folder's store file (with its side files) is renamed to
     /// <c>progress.db.reset-UTC</c>, so the next open starts fresh and nothing is deleted.
-    /// Returns the new name, or null when there was no file.
+    /// <paramref name="confirm"/>, if given, is asked while the lock is held. Returns the new
+    /// name, or null when there was no file or the reset was not confirmed; nothing is written then.
     /// </summary>
     /// <exception cref="StoreLockedException">another process holds the folder</exception>
-    public static string? MoveAside(string folder, StoreOptions? options = null)
+    public static string? MoveAside(string folder, Func<bool>? confirm = null, StoreOptions? options = null)
     {
         options ??= new StoreOptions();
-        if (!Directory.Exists(folder)) return null;
-        using var held = StoreLock.Acquire(folder);
         var path = System.IO.Path.Combine(folder, StoreFile.FileName);
-        return File.Exists(path) ? DamagedFile.MoveAside(path, options.Time, DamagedFile.Reset) : null;
+        if (!File.Exists(path)) return null;
+        using var held = StoreLock.Acquire(folder);
+        if (!File.Exists(path) || confirm?.Invoke() == false) return null;
+        return DamagedFile.MoveAside(path, options.Time, DamagedFile.Reset);
     }
 
     /// <summary>Closes the file (checkpointing its WAL) and releases the folder.</summary>
@@ -93,7 +95,7 @@ public sealed class SqliteStore : KeyValueStore, IDisposable
         }
         catch (SqliteException e)
         {
-            Options.Log.Info($"store: {_unsaved.Count} changed values could not be saved to {Path}: {e.Message}");
+            Options.Log.Info($"store: {_unsaved.Count} changed values could not be saved to {Path} ({string.Join(", ", _unsaved.Order(StringComparer.Ordinal))}): {e.Message}");
         }
         finally
         {

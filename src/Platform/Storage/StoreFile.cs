@@ -13,6 +13,7 @@ public static class StoreFile
     // "STKD": marks the file as ours, so a foreign database is never read as progress.
     private const int ApplicationId = 0x53544B44;
     private const int SqliteReadOnly = 8;
+    private const int SqliteCantOpen = 14;
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
@@ -34,12 +35,16 @@ public static class StoreFile
     /// </summary>
     public static IReadOnlyList<KeyValuePair<string, StoreValue>> ReadEntries(string folder)
     {
+        if (File.Exists(folder)) throw new StoreException($"the data folder {folder} is a file, not a folder");
         var path = Path.Combine(folder, FileName);
         var contents = Read(path, mayRecover: false);
         if (contents.Damage is not null)
             throw new StoreException($"{path} is damaged ({contents.Damage}); the game moves it aside when it next opens it");
         return contents.Entries;
     }
+
+    /// <summary>True when the folder holds a store file (sound or not).</summary>
+    public static bool Exists(string folder) => File.Exists(Path.Combine(folder, FileName));
 
     /// <summary>True when the folder holds a store file that is not a readable Stockade store.</summary>
     public static bool IsDamaged(string folder) => Read(Path.Combine(folder, FileName), mayRecover: false).Damage is not null;
@@ -51,6 +56,7 @@ public static class StoreFile
     /// </summary>
     internal static StoreFileContents Read(string path, bool mayRecover)
     {
+        if (Directory.Exists(path)) throw new StoreException($"{path} is a folder, not a store file");
         if (!File.Exists(path)) return StoreFileContents.Empty;
         try
         {
@@ -62,6 +68,12 @@ public static class StoreFile
             {
                 // A hot rollback journal: only a writer may roll it back.
                 return Inspect(path, SqliteOpenMode.ReadWrite);
+            }
+            catch (SqliteException e) when (e.SqliteErrorCode == SqliteCantOpen && !mayRecover && !HasWal(path))
+            {
+                // A WAL reader needs to create the -shm file, which a read-only folder refuses.
+                // A store with no WAL left (closed cleanly) can be read as an unchanging file.
+                return Inspect(path, SqliteOpenMode.ReadOnly, immutable: true);
             }
         }
         catch (SqliteException e) when (IsDamage(e))
@@ -111,9 +123,9 @@ public static class StoreFile
         _ => value.Text,
     };
 
-    private static StoreFileContents Inspect(string path, SqliteOpenMode mode)
+    private static StoreFileContents Inspect(string path, SqliteOpenMode mode, bool immutable = false)
     {
-        using var connection = Connect(path, mode);
+        using var connection = Connect(path, mode, immutable);
         if (Scalar<long>(connection, "SELECT count(*) FROM sqlite_schema") == 0)
             return StoreFileContents.Empty;
         if (Scalar<long>(connection, "PRAGMA application_id") != ApplicationId)
@@ -188,12 +200,15 @@ public static class StoreFile
 
     private static bool IsDamage(SqliteException e) => (e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase;
 
-    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
+    private static bool HasWal(string path) => new FileInfo(path + "-wal") is { Exists: true, Length: > 0 };
+
+    private static SqliteConnection Connect(string path, SqliteOpenMode mode, bool immutable = false)
     {
-        // No pooling: a pooled connection would outlive Dispose and keep the file open.
+        // No pooling: a pooled connection would outlive Dispose and keep the file open. The
+        // immutable flag needs a URI, escaped so that no character of the path can add another.
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = path,
+            DataSource = immutable ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
             Mode = mode,
             Pooling = false,
         }.ToString());

@@ -8,6 +8,9 @@ internal sealed class StoreLock : IDisposable
 {
     public const string FileName = "progress.lock";
 
+    // EROFS on Linux and macOS.
+    private const int ReadOnlyFileSystem = 30;
+
     private readonly FileStream _file;
 
     private StoreLock(FileStream file) => _file = file;
@@ -22,6 +25,10 @@ internal sealed class StoreLock : IDisposable
         catch (IOException e) when (HeldElsewhere(e))
         {
             throw new StoreLockedException($"another Stockade is already using the saved progress in {folder} (close it first)");
+        }
+        catch (IOException e) when ((e.HResult & 0xFFFF) == ReadOnlyFileSystem)
+        {
+            throw new StoreException($"the data folder {folder} is read-only; progress cannot be saved there", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
