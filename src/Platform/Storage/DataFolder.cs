@@ -40,6 +40,7 @@ public static class DataFolder
     /// <summary>Creates the folder if needed, with a clear error when it cannot be.</summary>
     public static void Create(string folder)
     {
+        if (File.Exists(folder)) throw new StoreException($"the data folder {folder} is a file, not a folder");
         try
         {
             Directory.CreateDirectory(folder);

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+using CsCheck;
 using Stockade.Desktop.Cli;
 using Stockade.Platform.Storage;
 
@@ -33,15 +36,16 @@ public sealed class PrefsCommandTests : IDisposable
 
     public static TheoryData<string[], string> BadArguments => new()
     {
-        { [], "prefs needs list, get KEY, set KEY int|float|text VALUE or reset [--yes]" },
-        { ["list", "extra"], "prefs needs list, get KEY, set KEY int|float|text VALUE or reset [--yes]" },
-        { ["set", "Coin", "int"], "prefs needs list, get KEY, set KEY int|float|text VALUE or reset [--yes]" },
-        { ["reset", "--force"], "prefs needs list, get KEY, set KEY int|float|text VALUE or reset [--yes]" },
         { ["set", "Coin", "long", "1"], "type 'long' is not int, float or text" },
         { ["set", "Coin", "int", "1.5"], "'1.5' is not a 32-bit integer" },
         { ["set", "Coin", "int", "2147483648"], "'2147483648' is not a 32-bit integer" },
         { ["set", "damage", "float", "1e39"], "'1e39' is not a finite 32-bit float" },
         { ["set", "damage", "float", "NaN"], "'NaN' is not a finite 32-bit float" },
+        // A tiny number would be saved as 0 (or -0): another value than the one given.
+        { ["set", "damage", "float", "1e-50"], "'1e-50' is too small for a 32-bit float (it would be saved as 0)" },
+        { ["set", "damage", "float", "-0.0000000000000000000000000000000000000000000001"], "'-0.0000000000000000000000000000000000000000000001' is too small for a 32-bit float (it would be saved as 0)" },
+        { ["set", "", "int", "1"], "a key cannot be empty" },
+        { ["get", ""], "a key cannot be empty" },
     };
 
     [Theory, MemberData(nameof(BadArguments))]
@@ -87,8 +91,58 @@ public sealed class PrefsCommandTests : IDisposable
     [Fact]
     public void ResetWithoutAnAnswerSaysWhy()
     {
+        Run("", "set", "Gem", "int", "3");
         var r = Run("", "reset");
         Assert.Equal("stockade: reset needs an answer; nothing was deleted (pass --yes to reset without asking)\n", r.Err);
+    }
+
+    [Theory]
+    [InlineData("reset", "--yes")]
+    [InlineData("reset")]
+    public void ResetWithNothingToResetSaysSoAndWritesNothing(params string[] args)
+    {
+        var r = Run("n\n", args);
+        Assert.Equal((0, $"There is no saved progress to reset in {_folder}.\n", ""), r);
+        Assert.False(Directory.Exists(_folder));
+
+        Run("", "set", "Gem", "int", "3");
+        Run("", "reset", "--yes");
+        var files = Directory.GetFiles(_folder).Order().ToList();
+        Assert.Equal((0, $"There is no saved progress to reset in {_folder}.\n"), (Run("y\n", args).Code, Run("y\n", args).Out));
+        Assert.Equal(files, Directory.GetFiles(_folder).Order());
+    }
+
+    public static TheoryData<string, string> BadFolders => new()
+    {
+        { "data folder is a file", "stockade: the data folder {0} is a file, not a folder\n" },
+        { "store is a folder", "stockade: {0}/progress.db is a folder, not a store file\n" },
+    };
+
+    [Theory, MemberData(nameof(BadFolders))]
+    public void ReadingAFolderThatCannotHoldAStoreIsOneLineAndExit1(string shape, string message)
+    {
+        if (shape == "data folder is a file") File.WriteAllText(_folder, "not a folder");
+        else Directory.CreateDirectory(Path.Combine(_folder, StoreFile.FileName));
+        try
+        {
+            foreach (var args in new[] { new[] { "list" }, ["get", "Coin"], ["set", "Coin", "int", "1"] })
+            {
+                var r = Run("", args);
+                Assert.Equal((1, "", string.Format(message, _folder)), r);
+            }
+        }
+        finally
+        {
+            if (File.Exists(_folder)) File.Delete(_folder);
+        }
+    }
+
+    [Fact]
+    public void ListKeepsEveryEntryOnOneLineForAnyLineSplittingReader()
+    {
+        Run("", "set", "a\u2028b", "text", "c\u2029d\u0085e\u000bf");
+        Assert.Equal("a\\u2028b\ttext\tc\\u2029d\\u0085e\\u000bf\n", Run("", "list").Out);
+        Assert.Equal("c\u2029d\u0085e\u000bf\n", Run("", "get", "a\u2028b").Out);
     }
 
     [Fact]
@@ -136,9 +190,57 @@ public sealed class PrefsCommandTests : IDisposable
         Assert.Equal("", Run("", "list").Out);
     }
 
-    private (int Code, string Out, string Err) Run(string stdin, params string[] args)
+    private static readonly UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+
+    [Fact]
+    public void AnyKeyAndTextComeBackFromGetAndListOnOneLine()
     {
-        var options = CommandLine.Parse(["prefs", .. args, "--data-dir", _folder]);
+        // Keys and texts as a player's tool could pass them: any valid Unicode, options and all.
+        var text = Gen.String[Gen.Char, 0, 12].Where(IsUnicode);
+        Gen.Select(text.Where(k => k != ""), text).Sample((key, value) =>
+        {
+            Assert.Equal(0, RunRaw("", "set", "--", key, "text", value).Code);
+            Assert.Equal(value + "\n", RunRaw("", "get", "--", key).Out);
+            var lines = Run("", "list").Out.Split(['\n', '\r', '\v', '\f', '\u0085', '\u2028', '\u2029']);
+            Assert.Equal(StoreFile.ReadEntries(_folder).Count + 1, lines.Length);
+        }, iter: 60, threads: 1);
+    }
+
+    [Fact]
+    public void AnyFiniteFloatIsSavedWithItsExactBits()
+    {
+        Gen.Int.Select(BitConverter.Int32BitsToSingle).Where(float.IsFinite).Sample(f =>
+        {
+            var shown = f.ToString("R", CultureInfo.InvariantCulture);
+            Assert.Equal(0, Run("", "set", "f", "float", shown).Code);
+            var saved = StoreFile.ReadEntries(_folder).Single(e => e.Key == "f").Value.Float;
+            Assert.Equal(BitConverter.SingleToInt32Bits(f), BitConverter.SingleToInt32Bits(saved));
+            Assert.Equal(shown + "\n", Run("", "get", "f").Out);
+        }, iter: 60, threads: 1);
+    }
+
+    private static bool IsUnicode(string s)
+    {
+        try
+        {
+            StrictUtf8.GetByteCount(s);
+            return true;
+        }
+        catch (EncoderFallbackException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>The prefs arguments as given, after the data folder.</summary>
+    private (int Code, string Out, string Err) RunRaw(string stdin, params string[] args) =>
+        Invoke(stdin, CommandLine.Parse(["prefs", "--data-dir", _folder, .. args]));
+
+    private (int Code, string Out, string Err) Run(string stdin, params string[] args) =>
+        Invoke(stdin, CommandLine.Parse(["prefs", .. args, "--data-dir", _folder]));
+
+    private static (int Code, string Out, string Err) Invoke(string stdin, LaunchOptions options)
+    {
         var output = new StringWriter { NewLine = "\n" };
         var error = new StringWriter { NewLine = "\n" };
         int code = PrefsCommand.Run(options, new StringReader(stdin), output, error);

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Stockade.Desktop.Settings;
 
 namespace Stockade.Desktop.Tests.Settings;
@@ -30,6 +31,9 @@ public sealed class SettingsFileTests : IDisposable
     [InlineData("""{ "window": 3 }""", "field 'window' must be an object")]
     [InlineData("""[1, 2]""", "must hold a JSON object")]
     [InlineData("""{ "window": { "width": 1280 """, "not valid JSON (line 1")]
+    // Readers disagree on which of two equal names wins; neither is guessed.
+    [InlineData("""{ "window": { "width": 800 }, "window": { "height": 600 } }""", "section 'window' is given twice")]
+    [InlineData("""{ "window": { "width": 800, "width": 900 } }""", "field 'window.width' is given twice")]
     public void A_bad_file_is_refused_naming_the_file_and_the_field(string json, string message)
     {
         var e = Assert.Throws<SettingsException>(() => SettingsFile.Parse("/home/p/settings.json", json));
@@ -40,17 +44,56 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void The_default_file_may_be_missing_but_a_named_one_must_exist()
     {
-        string? Env(string name) => name == "XDG_CONFIG_HOME" ? _folder : null;
-        Assert.Equal(new WindowSettings(), SettingsFile.Load(null, Env));
+        var warnings = new List<string>();
+        Assert.Equal(new WindowSettings(), SettingsFile.Load(null, Env, warnings.Add));
 
         var missing = Path.Combine(_folder, "nope.json");
-        var e = Assert.Throws<SettingsException>(() => SettingsFile.Load(missing, Env));
-        Assert.Contains(missing, e.Message);
+        var e = Assert.Throws<SettingsException>(() => SettingsFile.Load(missing, Env, warnings.Add));
+        Assert.Equal($"settings file {missing}: does not exist", e.Message);
 
-        Directory.CreateDirectory(Path.Combine(_folder, "stockade"));
-        File.WriteAllText(Path.Combine(_folder, "stockade", "settings.json"), """{ "window": { "width": 800 } }""");
-        Assert.Equal(800, SettingsFile.Load(null, Env).Width);
+        File.WriteAllText(DefaultFile(), """{ "window": { "width": 800 } }""");
+        Assert.Equal(800, SettingsFile.Load(null, Env, warnings.Add).Width);
+        Assert.Empty(warnings);
     }
+
+    public static TheoryData<string, string> Unreadable => new()
+    {
+        { "folder", "is a folder" },
+        { "fifo", "is not a regular file" },
+        { "device", "is not a regular file" },
+        { "too large", "is larger than 1 MB" },
+    };
+
+    [Theory, MemberData(nameof(Unreadable))]
+    public void What_is_not_a_readable_regular_file_is_refused_by_name_and_warned_of_by_default(string shape, string problem)
+    {
+        var path = shape == "device" ? "/dev/zero" : DefaultFile();
+        switch (shape)
+        {
+            case "folder": Directory.CreateDirectory(path); break;
+            case "fifo": Assert.Equal(0, Mkfifo(path)); break;
+            case "too large": File.WriteAllText(path, "{}" + new string(' ', SettingsFile.MaxBytes)); break;
+        }
+
+        // A FIFO without a writer would block for ever and /dev/zero never ends: neither is opened.
+        var e = Assert.Throws<SettingsException>(() => SettingsFile.Load(path, Env, _ => { }));
+        Assert.Equal($"settings file {path}: {problem}", e.Message);
+        if (shape == "device") return;
+        var warnings = new List<string>();
+        Assert.Equal(new WindowSettings(), SettingsFile.Load(null, Env, warnings.Add));
+        Assert.Equal([$"settings file {path}: {problem}; using the default settings"], warnings);
+    }
+
+    private string? Env(string name) => name == "XDG_CONFIG_HOME" ? _folder : null;
+
+    private string DefaultFile()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "stockade"));
+        return Path.Combine(_folder, "stockade", "settings.json");
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo")]
+    private static extern int Mkfifo([MarshalAs(UnmanagedType.LPUTF8Str)] string path, uint mode = 0x180);
 
     [Theory]
     [InlineData("/x/config", "/home/p", "/x/config/stockade/settings.json")]
