@@ -14,6 +14,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StandardStreams.DetachUninherited();
         try
         {
             if (!ArgumentBytes.AreValid(args)) throw new UsageException("an argument is not valid UTF-8 text");
