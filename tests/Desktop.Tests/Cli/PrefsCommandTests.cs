@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using CsCheck;
+using Stockade.Desktop.Tests.Fixtures;
 using Stockade.Desktop.Cli;
 using Stockade.Platform.Storage;
 
@@ -135,6 +136,20 @@ public sealed class PrefsCommandTests : IDisposable
         {
             if (File.Exists(_folder)) File.Delete(_folder);
         }
+    }
+
+    [SmallDiskFact]
+    public void AReadOnlyFolderIsReadByListAndGetAndNamedByWriters()
+    {
+        using var disk = new SmallDisk(512);
+        var folder = Path.Combine(disk.Path, "data");
+        Assert.Equal(0, Invoke("", CommandLine.Parse(["prefs", "set", "Coin", "int", "7", "--data-dir", folder])).Code);
+        disk.MakeReadOnly();
+
+        Assert.Equal((0, "Coin\tint\t7\n", ""), Invoke("", CommandLine.Parse(["prefs", "list", "--data-dir", folder])));
+        Assert.Equal((0, "7\n", ""), Invoke("", CommandLine.Parse(["prefs", "get", "Coin", "--data-dir", folder])));
+        var set = Invoke("", CommandLine.Parse(["prefs", "set", "Coin", "int", "8", "--data-dir", folder]));
+        Assert.Equal((1, "", $"stockade: the data folder {folder} is read-only; progress cannot be saved there\n"), set);
     }
 
     [Fact]
