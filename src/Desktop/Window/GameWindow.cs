@@ -6,11 +6,15 @@ using Stockade.Platform.Diagnostics;
 namespace Stockade.Desktop.Window;
 
 /// <summary>
-/// The native window and its GL context. raylib 5.5 does not restore the window's size,
-/// position or decorations when leaving full screen on X11, so the window keeps them itself.
+/// The native window and its GL context. Full screen is raylib's borderless full screen: in its
+/// exclusive mode raylib stops following the window's size (a resize from outside leaves it
+/// drawing the old layout, clipped), while a borderless window is followed like any other.
+/// raylib 5.5 does not restore the window's size, position or decorations when leaving full
+/// screen on X11, so the window keeps them itself.
 /// </summary>
 internal sealed class GameWindow : IDisposable
 {
+    private static readonly TimeSpan IdleWait = TimeSpan.FromMilliseconds(50);
     private Vector2 _windowedSize;
     private Vector2 _windowedPosition;
 
@@ -20,7 +24,9 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow Open(WindowSettings settings, Log log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | (settings.Vsync ? ConfigFlags.VSyncHint : 0);
+        // Always run: minimised, raylib would otherwise wait for window events inside EndDrawing
+        // and never come back to see a stop signal; the loop idles by itself instead.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (settings.Vsync ? ConfigFlags.VSyncHint : 0);
         if (!TryInit(settings, flags | (settings.Msaa ? ConfigFlags.Msaa4xHint : 0)))
         {
             // Some virtual machines refuse a multisampled context but give a plain one.
@@ -44,11 +50,20 @@ internal sealed class GameWindow : IDisposable
         return Raylib.IsWindowReady();
     }
 
+    /// <summary>The size drawn at, as the window has it now (after any resize, from outside too).</summary>
     public int Width => Raylib.GetScreenWidth();
     public int Height => Raylib.GetScreenHeight();
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool Focused => Raylib.IsWindowFocused();
-    public bool IsFullscreen => Raylib.IsWindowFullscreen();
+    public bool Minimized => Raylib.IsWindowMinimized();
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Waits a little and takes the window's events, without drawing (while minimised).</summary>
+    public void Idle()
+    {
+        Thread.Sleep(IdleWait);
+        Raylib.PollInputEvents();
+    }
 
     public void ToggleFullscreen()
     {
@@ -56,13 +71,10 @@ internal sealed class GameWindow : IDisposable
         {
             _windowedSize = new Vector2(Width, Height);
             _windowedPosition = Raylib.GetWindowPosition();
-            int monitor = Raylib.GetCurrentMonitor();
-            // Full screen at the monitor's own resolution, not a mode change to the window's size.
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            Raylib.ToggleFullscreen();
+            Raylib.ToggleBorderlessWindowed();
             return;
         }
-        Raylib.ToggleFullscreen();
+        Raylib.ToggleBorderlessWindowed();
         Raylib.ClearWindowState(ConfigFlags.UndecoratedWindow);
         Raylib.SetWindowSize((int)_windowedSize.X, (int)_windowedSize.Y);
         Raylib.SetWindowPosition((int)_windowedPosition.X, (int)_windowedPosition.Y);

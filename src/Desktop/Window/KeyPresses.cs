@@ -5,18 +5,42 @@ namespace Stockade.Desktop.Window;
 /// <summary>
 /// The keys pressed since the last frame, from raylib's press queue: a tap shorter than a
 /// frame never shows in <c>IsKeyPressed</c> (the key is already up when the frame looks), but
-/// it is in the queue.
+/// it is in the queue. Chords with Alt are read from the same queue, in order: Alt counts for a
+/// key when it was held as the frame began or pressed before that key, so a quick Alt+Enter
+/// inside one frame is seen like a slow one.
 /// </summary>
 internal sealed class KeyPresses
 {
     private readonly HashSet<KeyboardKey> _pressed = new();
+    private readonly HashSet<KeyboardKey> _pressedWithAlt = new();
+    private bool _altHeld;
 
     /// <summary>Call once per frame, after raylib polled its events.</summary>
     public void Read()
     {
+        var queue = new List<KeyboardKey>();
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) queue.Add((KeyboardKey)key);
+        Read(queue, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+    }
+
+    /// <param name="queue">this frame's presses, oldest first</param>
+    /// <param name="altDownNow">whether an Alt key is down after this frame's events</param>
+    public void Read(IReadOnlyList<KeyboardKey> queue, bool altDownNow)
+    {
         _pressed.Clear();
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _pressed.Add((KeyboardKey)key);
+        _pressedWithAlt.Clear();
+        bool alt = _altHeld;
+        foreach (var key in queue)
+        {
+            _pressed.Add(key);
+            if (key is KeyboardKey.LeftAlt or KeyboardKey.RightAlt) alt = true;
+            else if (alt) _pressedWithAlt.Add(key);
+        }
+        _altHeld = altDownNow;
     }
 
     public bool WasPressed(KeyboardKey key) => _pressed.Contains(key);
+
+    /// <summary>Pressed while an Alt key was down.</summary>
+    public bool WasPressedWithAlt(KeyboardKey key) => _pressedWithAlt.Contains(key);
 }

@@ -41,8 +41,16 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
         _pause.Resumed += _clock.Resync;
         host.Device.Vibrated += ms => _shake.Start(host.Clock.RealTime, ms);
 
-        for (long n = 1; !window.CloseRequested && !menu.QuitChosen && !stop.Requested; n++)
+        long drawn = 0;
+        while (!window.CloseRequested && !menu.QuitChosen && !stop.Requested)
         {
+            if (window.Minimized)
+            {
+                // Nothing to draw: look at the window and the stop signal a few times a second.
+                _pause.Pause();
+                window.Idle();
+                continue;
+            }
             stats?.BeginFrame();
             _keys.Read();
             HandleWindowKeys();
@@ -63,7 +71,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             _canvas.Draw(host, _scene);
             foreach (var overlay in _overlays)
                 if (overlay.IsShown) overlay.Draw(_painter);
-            bool last = n == frames;
+            bool last = ++drawn == frames;
             if (last && screenshot is not null) FrameCapture.Save(screenshot);
             Raylib.EndDrawing();
             stats?.EndFrame();
@@ -80,8 +88,8 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
 
     private void HandleWindowKeys()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (_keys.WasPressed(KeyboardKey.F11) || (alt && _keys.WasPressed(KeyboardKey.Enter))) window.ToggleFullscreen();
+        if (_keys.WasPressed(KeyboardKey.F11) || _keys.WasPressedWithAlt(KeyboardKey.Enter)) window.ToggleFullscreen();
+        // The size drawn at this frame, whatever changed it (a toggle, the player, the desktop).
         host.Input.SetScreenSize(window.Width, window.Height);
     }
 }

@@ -1,4 +1,8 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using Stockade.Desktop.Tests.Fixtures;
+using Stockade.Platform.Storage;
 
 namespace Stockade.Desktop.Tests.Window;
 
@@ -38,6 +42,59 @@ public sealed class GameWindowTests : IDisposable
             Raylib.UnloadImage(image);
         }
     }
+
+    [DisplayFact]
+    public void A_full_screen_window_resized_from_outside_is_drawn_at_its_new_size()
+    {
+        var shot = Path.Combine(_folder, "shot.png");
+        var desktop = Task.Run(() =>
+        {
+            X11Window.WaitFor("Stockade", TimeSpan.FromSeconds(60));
+            // Let the game go full screen first, as a player's window would be.
+            Thread.Sleep(1500);
+            X11Window.ResizeWhenShown("Stockade", 1024, 600, TimeSpan.FromSeconds(5));
+        });
+
+        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--fullscreen", "--frames", "300", "--screenshot", shot);
+
+        desktop.Wait();
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // The old size would be drawn clipped, with the HUD's right and lower parts outside.
+            Assert.Equal((1024, 600), (image.Width, image.Height));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    [DisplayFact]
+    public void Sigterm_ends_a_window_run_at_once_and_saves()
+    {
+        var data = Path.Combine(_folder, "data");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "exec", GameProcess.Dll, "--data-dir", data, "--windowed" }) start.ArgumentList.Add(a);
+        start.Environment["XDG_CONFIG_HOME"] = _folder;
+        using var game = Process.Start(start)!;
+        var output = game.StandardError.ReadToEndAsync();
+        X11Window.WaitFor("Stockade", TimeSpan.FromSeconds(60));
+        Thread.Sleep(500);
+
+        Assert.Equal(0, Kill(game.Id, Sigterm));
+        bool ended = game.WaitForExit(TimeSpan.FromSeconds(10));
+        if (!ended) game.Kill();
+        Assert.True(ended, "SIGTERM did not end the window run");
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}:\n{output.Result}");
+        Assert.Equal(1, StoreFile.ReadEntries(data).Single(e => e.Key == "FirstStart").Value.Int);
+    }
+
+    private const int Sigterm = 15;
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Kill(int pid, int signal);
 
     [DisplayFact]
     public void A_screenshot_that_cannot_be_written_is_an_error_naming_the_file()
