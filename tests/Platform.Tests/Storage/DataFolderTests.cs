@@ -43,7 +43,7 @@ public sealed class DataFolderTests
         var file = folder.File("taken");
         File.WriteAllText(file, "");
         var e = Assert.Throws<StoreException>(() => SqliteStore.Open(file));
-        Assert.StartsWith($"cannot create the data folder {file}", e.Message);
+        Assert.Equal($"the data folder {file} is a file, not a folder", e.Message);
     }
 
     private static Func<string, string?> Environment(string pairs)

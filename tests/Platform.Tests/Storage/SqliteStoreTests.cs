@@ -1,3 +1,4 @@
+using CsCheck;
 using Microsoft.Data.Sqlite;
 using Stockade.Platform.Diagnostics;
 using Stockade.Platform.Storage;
@@ -146,6 +147,81 @@ public sealed class SqliteStoreTests : IDisposable
         store.Dispose();
         Assert.Throws<ObjectDisposedException>(() => store.SetInt("Coin", 1));
     }
+
+    [Fact]
+    public void AnySequenceOfWritesDeletesAndBatchesReadsBackAfterReopening()
+    {
+        // A few keys, so that sequences overwrite, delete and change types often.
+        var key = Gen.OneOf<string>("Coin", "coin", "Gem", "", "关卡", "a\0b");
+        var value = Gen.OneOf(
+            Gen.Int.Select(StoreValue.Of),
+            Gen.Int.Select(bits => StoreValue.Of(BitConverter.Int32BitsToSingle(bits))),
+            Gen.String.Where(t => !t.Any(char.IsSurrogate)).Select(StoreValue.Of));
+        var change = Gen.Select(key, value, Gen.Int[0, 4]).Select((k, v, delete) => (Key: k, Value: delete == 0 ? (StoreValue?)null : v));
+        var step = Gen.Select(change.List[1, 4], Gen.Bool);
+        step.List[1, 12].Sample(steps =>
+        {
+            using var folder = new TempFolder();
+            var model = new Dictionary<string, StoreValue>(StringComparer.Ordinal);
+            using (var store = SqliteStore.Open(folder.Path))
+            {
+                foreach (var (changes, asBatch) in steps)
+                {
+                    // A delete first frees a key for a value of another type.
+                    foreach (var (k, _) in changes) store.DeleteKey(k);
+                    foreach (var (k, _) in changes) model.Remove(k);
+                    var batch = new StoreBatch();
+                    foreach (var (k, v) in changes)
+                    {
+                        // Another type for a key is written after deleting it, in a batch too.
+                        if (v is { } nv && model.TryGetValue(k, out var held) && held.Kind != nv.Kind)
+                        {
+                            if (asBatch) batch.DeleteKey(k);
+                            else store.DeleteKey(k);
+                            model.Remove(k);
+                        }
+                        if (asBatch) Add(batch, k, v);
+                        else Write(store, k, v);
+                        Apply(model, k, v);
+                    }
+                    if (asBatch) store.Commit(batch);
+                }
+            }
+            Assert.Equal(model.OrderBy(e => e.Key, StringComparer.Ordinal).Select(Bits), StoreFile.ReadEntries(folder.Path).Select(Bits));
+        }, iter: 40, threads: 1);
+    }
+
+    private static void Add(StoreBatch batch, string key, StoreValue? value)
+    {
+        switch (value)
+        {
+            case null: batch.DeleteKey(key); break;
+            case { Kind: StoreValueKind.Int } v: batch.SetInt(key, v.Int); break;
+            case { Kind: StoreValueKind.Float } v: batch.SetFloat(key, v.Float); break;
+            case { } v: batch.SetString(key, v.Text); break;
+        }
+    }
+
+    private static void Write(IStore store, string key, StoreValue? value)
+    {
+        switch (value)
+        {
+            case null: store.DeleteKey(key); break;
+            case { Kind: StoreValueKind.Int } v: store.SetInt(key, v.Int); break;
+            case { Kind: StoreValueKind.Float } v: store.SetFloat(key, v.Float); break;
+            case { } v: store.SetString(key, v.Text); break;
+        }
+    }
+
+    private static void Apply(Dictionary<string, StoreValue> model, string key, StoreValue? value)
+    {
+        if (value is { } v) model[key] = v;
+        else model.Remove(key);
+    }
+
+    // Floats compared by their bits: NaN payloads and -0 must come back too.
+    private static string Bits(KeyValuePair<string, StoreValue> e) =>
+        $"{e.Key}={e.Value.Kind}:{(e.Value.Kind == StoreValueKind.Float ? BitConverter.SingleToInt32Bits(e.Value.Float) : e.Value)}";
 
     /// <summary>What another reader of the file sees, as key=value in key order.</summary>
     private string[] Committed() =>
