@@ -191,25 +191,21 @@ public sealed class SqliteStoreTests : IDisposable
         }, iter: 40, threads: 1);
     }
 
-    private static void Add(StoreBatch batch, string key, StoreValue? value)
-    {
-        switch (value)
-        {
-            case null: batch.DeleteKey(key); break;
-            case { Kind: StoreValueKind.Int } v: batch.SetInt(key, v.Int); break;
-            case { Kind: StoreValueKind.Float } v: batch.SetFloat(key, v.Float); break;
-            case { } v: batch.SetString(key, v.Text); break;
-        }
-    }
+    private static void Add(StoreBatch batch, string key, StoreValue? value) =>
+        Change(key, value, k => batch.DeleteKey(k), (k, v) => batch.SetInt(k, v), (k, v) => batch.SetFloat(k, v), (k, v) => batch.SetString(k, v));
 
-    private static void Write(IStore store, string key, StoreValue? value)
+    private static void Write(IStore store, string key, StoreValue? value) =>
+        Change(key, value, store.DeleteKey, store.SetInt, store.SetFloat, store.SetString);
+
+    private static void Change(string key, StoreValue? value, Action<string> delete, Action<string, int> setInt,
+        Action<string, float> setFloat, Action<string, string> setString)
     {
         switch (value)
         {
-            case null: store.DeleteKey(key); break;
-            case { Kind: StoreValueKind.Int } v: store.SetInt(key, v.Int); break;
-            case { Kind: StoreValueKind.Float } v: store.SetFloat(key, v.Float); break;
-            case { } v: store.SetString(key, v.Text); break;
+            case null: delete(key); break;
+            case { Kind: StoreValueKind.Int } v: setInt(key, v.Int); break;
+            case { Kind: StoreValueKind.Float } v: setFloat(key, v.Float); break;
+            case { } v: setString(key, v.Text); break;
         }
     }
 

@@ -42,15 +42,7 @@ public sealed class StoreLockTests : IDisposable
         var random = new Random(20261222);
         for (int round = 0; round < 24; round++)
         {
-            int acknowledged = 0;
-            using (var child = new ChildProcess("write", _folder.Path))
-            {
-                // Kill after a random number of acknowledged writes, sometimes straight away.
-                int wanted = random.Next(0, 400);
-                for (int i = 0; i < wanted; i++) acknowledged = int.Parse(child.ReadLine());
-                child.Kill();
-            }
-
+            int acknowledged = KillAfterSomeWrites("write", random.Next(0, 400));
             using var store = SqliteStore.Open(_folder.Path);
             Assert.Null(store.DamagedCopy);
             int counter = store.GetInt("counter");
@@ -66,14 +58,7 @@ public sealed class StoreLockTests : IDisposable
         var random = new Random(20261225);
         for (int round = 0; round < 16; round++)
         {
-            int acknowledged = 0;
-            using (var child = new ChildProcess("batch", _folder.Path))
-            {
-                int wanted = random.Next(0, 60);
-                for (int i = 0; i < wanted; i++) acknowledged = int.Parse(child.ReadLine());
-                child.Kill();
-            }
-
+            int acknowledged = KillAfterSomeWrites("batch", random.Next(0, 60));
             using var store = SqliteStore.Open(_folder.Path);
             Assert.Null(store.DamagedCopy);
             // Every key of the batch holds the same round's number: none from a torn batch.
@@ -83,6 +68,16 @@ public sealed class StoreLockTests : IDisposable
             var number = Assert.Single(numbers);
             Assert.InRange(number, acknowledged, int.MaxValue);
         }
+    }
+
+    /// <summary>Kills a writing child after <paramref name="wanted"/> acknowledged writes (0: straight away); returns the last one.</summary>
+    private int KillAfterSomeWrites(string mode, int wanted)
+    {
+        int acknowledged = 0;
+        using var child = new ChildProcess(mode, _folder.Path);
+        for (int i = 0; i < wanted; i++) acknowledged = int.Parse(child.ReadLine());
+        child.Kill();
+        return acknowledged;
     }
 
     private static int TextNumber(string text) => text == "" ? 0 : int.Parse(text.Split(' ')[1]);
