@@ -76,11 +76,15 @@ public abstract class KeyValueStore : IStore
         if (last.Count == 0) return;
         var changes = last.ToList();
         PersistBatch(changes);
+        var changed = new List<string>(changes.Count);
         foreach (var (key, value) in changes)
         {
             if (value is { } v) _values[key] = v;
-            else _values.Remove(key);
+            else if (!_values.Remove(key)) continue;
+            changed.Add(key);
         }
+        // Announced once the whole batch is readable, so a listener never sees half of it.
+        foreach (var key in changed) KeyChanged?.Invoke(key);
     }
 
     /// <summary>Makes <paramref name="value"/> durable; throws to leave the mirror unchanged.</summary>

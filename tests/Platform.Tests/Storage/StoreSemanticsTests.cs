@@ -117,10 +117,14 @@ public sealed class StoreSemanticsTests : IDisposable
         var store = Create(kind);
         store.SetInt("Tower_1", 4);
         store.SetInt("Area_1_Price", 90);
-        store.Commit(new StoreBatch().SetInt("Tower_1", 0).DeleteKey("Area_1_Price").SetString("Land", "a")
+        var seen = new List<string>();
+        // Each key once, after the whole batch is readable; deleting an absent key is no change.
+        store.KeyChanged += key => seen.Add($"{key}={store.Entries.Single(e => e.Key == key).Value}");
+        store.Commit(new StoreBatch().DeleteKey("absent").SetInt("Tower_1", 0).DeleteKey("Area_1_Price").SetString("Land", "a")
             .SetString("Land", "b").SetFloat("Area_1_Price", 0.5f));
 
         Assert.Equal(["Area_1_Price=0.5", "Land=b", "Tower_1=0"], store.Entries.Select(e => $"{e.Key}={e.Value}"));
+        Assert.Equal(["Tower_1=0", "Area_1_Price=0.5", "Land=b"], seen);
         if (kind == "sqlite") Assert.Equal(store.Entries, StoreFile.ReadEntries(_folder.Path));
     }
 
