@@ -1,6 +1,8 @@
 using Stockade.Content.Bench;
 using Stockade.Content.Worlds;
+using System.Numerics;
 using Stockade.Game.game;
+using Stockade.Game.player;
 using Stockade.Game.zombies;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Storage;
@@ -10,11 +12,17 @@ namespace Stockade.Bench;
 /// <summary>
 /// A wave of the top band on World_0: three hubs north of the main gate release 20 zombies
 /// each, made too tough to die, which walk to the gate, punch it down and chase the firing
-/// player. Whole headless frames at 60 frames/s, measured once all 60 are out.
+/// player, whose health bar their touches drain (by nothing, so the player stays). Whole
+/// headless frames at 60 frames/s, measured once the crowd stands round the player.
 /// </summary>
 internal sealed class WaveBench : IBenchmark
 {
     private const double TargetMicroseconds = 1000;
+    private const double TargetP99Microseconds = 2500;
+    private const long TargetBytesPerFrame = 1024;
+    private const float CrowdRadius = 6f;
+    // The player's zone sensor (0.8 m) and a zombie's capsule.
+    private const float TouchDistance = 1.3f;
 
     public string Name => "wave";
 
@@ -28,13 +36,18 @@ internal sealed class WaveBench : IBenchmark
         var manager = menuManager.menuManagerInstance!;
         var hubs = manager.ZombiesHub.Select(hub => hub.GetComponent<SpawnZombies>()!).ToList();
         h.RunUntil(() => hubs.All(hub => hub.ZombiesGate.Count == manager.numberOfZombies), 60);
-        h.RunSeconds(2);
+        var player = h.Host.Singleton<PlayerManager>()!.Transform;
+        var zombies = hubs.SelectMany(hub => hub.ZombiesGate).ToList();
+        int Near(float metres) => zombies.Count(z => z.ActiveSelf && Vector3.Distance(z.Transform.Position, player.Position) < metres);
+        h.RunUntil(() => Near(CrowdRadius) >= zombies.Count * 5 / 6, 90);
 
         var frames = Measure.Samples(0, 1800, h.RunFrame);
         long bytes = Measure.Allocated(() => h.RunFrames(600)) / 600;
         double median = Measure.Percentile(frames, 50);
         int living = hubs.Sum(hub => hub.ZombiesGate.Count(z => z.ActiveSelf));
-        output.WriteLine($"{living} zombies from {hubs.Count} hubs on World_0: median {median:0.0} µs, p99 {Measure.Percentile(frames, 99):0.0} µs per frame (target median ≤ {TargetMicroseconds} µs) {Measure.Verdict(median <= TargetMicroseconds)}");
-        output.WriteLine($"allocated per frame: {bytes} B");
+        output.WriteLine($"{Near(CrowdRadius)} zombies within {CrowdRadius} m of the player, {Near(TouchDistance)} touching it");
+        double p99 = Measure.Percentile(frames, 99);
+        output.WriteLine($"{living} zombies from {hubs.Count} hubs on World_0: median {median:0.0} µs, p99 {p99:0.0} µs per frame (targets median ≤ {TargetMicroseconds} µs, p99 ≤ {TargetP99Microseconds} µs) {Measure.Verdict(median <= TargetMicroseconds && p99 <= TargetP99Microseconds)}");
+        output.WriteLine($"allocated per frame: {bytes} B (target ≤ {TargetBytesPerFrame} B) {Measure.Verdict(bytes <= TargetBytesPerFrame)}");
     }
 }

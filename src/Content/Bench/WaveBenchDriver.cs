@@ -1,4 +1,5 @@
 using Stockade.Game.game;
+using Stockade.Game.player;
 using Stockade.Platform.Scenes;
 
 namespace Stockade.Content.Bench;
@@ -6,7 +7,7 @@ namespace Stockade.Content.Bench;
 /// <summary>
 /// Plays the part of the player in the benchmark scene: once the game manager has found its
 /// hubs and gates, it starts play and a wave of the top band whose zombies cannot die, so the
-/// whole wave stays on the map.
+/// whole wave stays on the map, and the player cannot be hurt, so it stays in the fight.
 /// </summary>
 public sealed class WaveBenchDriver : Component
 {
@@ -22,6 +23,8 @@ public sealed class WaveBenchDriver : Component
         manager.StartTheGame();
         manager.Defence();
         manager.healthOfZombie = 1e6f;
+        // The crowd's touches still drain the bar every even frame, by nothing: the player stays.
+        if (Host.Singleton<PlayerManager>() is { } player) player.reduceHealth = 0f;
         WaveStarted = true;
     }
 }

@@ -13,6 +13,8 @@ public static class UiKit
     public const string CircleSprite = "circle";
     public const string RingSprite = "ring";
 
+    private const float WorldUnitsPerMetre = 100f;
+
     public static readonly Color PanelColor = new(0.10f, 0.12f, 0.16f, 0.82f);
     public static readonly Color CardColor = new(0.20f, 0.24f, 0.30f, 0.95f);
     public static readonly Color Accent = new(1f, 0.78f, 0.20f, 1f);
@@ -34,6 +36,14 @@ public static class UiKit
         r.AnchoredPosition = position;
         r.SizeDelta = size;
         return o;
+    }
+
+    /// <summary>Makes <paramref name="anchor"/> a world canvas of <paramref name="size"/> units, 100 to the metre (bars over heads).</summary>
+    public static void WorldCanvas(SceneObject anchor, Vector2 size)
+    {
+        anchor.AddComponent<Canvas>().Mode = CanvasMode.World;
+        anchor.AddComponent<RectTransform>().SizeDelta = size;
+        anchor.Transform.LocalScale = new Vector3(1f / WorldUnitsPerMetre);
     }
 
     /// <summary>A rectangle that fills its parent.</summary>

@@ -22,6 +22,11 @@ public static class WorldHud
     /// <summary>The automatic door's open button, a child of the canvas outside the slots.</summary>
     public const string OpenDoorName = "OpenDoor";
 
+    /// <summary>The buttons of the wave-failed panel (slot 22) and the revive offer (slot 8), found by name.</summary>
+    public const string RetryName = "Retry";
+    public const string GemReviveName = "ReviveWithGems";
+    public const string ReviveOfferName = "ReviveByAd";
+
     /// <summary>Number of level markers on the start menu: one per level of a world.</summary>
     public const int LevelsPerWorld = 9;
 
@@ -32,7 +37,7 @@ public static class WorldHud
         canvas.AddComponent<CanvasGroup>();
 
         var slots = new SceneObject[HudSlot.Count];
-        slots[HudSlot.WeaponUpgradePanel] = UpgradeCards(canvas, "WeaponUpgrade", "伤害", "射速");
+        slots[HudSlot.WeaponUpgradePanel] = UpgradeCards(canvas, "WeaponUpgrade", "伤害", "射速", levels: true);
         slots[HudSlot.DefenceButton] = DefenceButton(canvas);
         slots[HudSlot.CoinCounter] = Counter(canvas, "Coins", 0, CoinIcon);
         slots[HudSlot.GemCounter] = Counter(canvas, "Gems", 1, GemIcon);
@@ -40,9 +45,9 @@ public static class WorldHud
         slots[HudSlot.InventoryButton] = Button(canvas, "InventoryButton", "背包", BottomLeft, new(20, 20), new(120, 70), CardColor).SceneObject;
         slots[HudSlot.ProgressBar] = ProgressBar(canvas);
         slots[HudSlot.DeathOverlay] = Hidden(Decoration(canvas, "DeathOverlay", Center, Vector2.Zero, new(4000, 4000), new Color(0.5f, 0f, 0f, 0.35f)));
-        slots[HudSlot.ReviveByAdButton] = Hidden(Button(canvas, "ReviveByAd", "复活", Center, new(-130, -120), new(220, 80), Go).SceneObject);
+        slots[HudSlot.ReviveByAdButton] = Hidden(ReviveOffer(canvas));
         slots[HudSlot.RepairGatesButton] = Hidden(Button(canvas, "RepairGates", "修理大门", BottomRight, new(-20, 120), new(200, 70), Accent).SceneObject);
-        slots[HudSlot.PlayerUpgradePanel] = UpgradeCards(canvas, "BodyUpgrade", "生命", "速度");
+        slots[HudSlot.PlayerUpgradePanel] = UpgradeCards(canvas, "BodyUpgrade", "生命", "速度", levels: false);
         slots[HudSlot.WeaponRentOffer] = Hidden(OfferPanel(canvas, "WeaponRentOffer", "超级武器"));
         slots[HudSlot.ChestOffer] = Hidden(OfferPanel(canvas, "ChestOffer", "宝箱"));
         slots[HudSlot.SideButton] = Button(canvas, "WeaponsSide", "武器", BottomLeft, new(150, 20), new(120, 70), CardColor).SceneObject;
@@ -110,18 +115,25 @@ public static class WorldHud
         return Hidden(slot);
     }
 
-    /// <summary>A panel of two cards; each card: icon, level text, title, price text.</summary>
-    private static SceneObject UpgradeCards(SceneObject canvas, string name, string first, string second)
+    /// <summary>
+    /// Two cards, each: icon, level text, title, price text. The panel itself draws nothing:
+    /// the body panel stays active with its cards at scale 0 after the player walks off. The
+    /// cards start at scale 0 and pop up when the player steps into the zone.
+    /// </summary>
+    private static SceneObject UpgradeCards(SceneObject canvas, string name, string first, string second, bool levels)
     {
-        var panel = Hidden(Panel(canvas, name, Center, new(0, -40), new(560, 300), PanelColor));
+        // Low on the screen, so the character and the message over its head stay in view.
+        var panel = Hidden(Rect(canvas, name, BottomCenter, new(0, 24), new(500, 240)));
         for (int i = 0; i < 2; i++)
         {
-            var card = Panel(panel, i == 0 ? "CardA" : "CardB", Center, new(i == 0 ? -135 : 135, 0), new(250, 260), CardColor);
-            Panel(card, "Icon", TopCenter, new(0, -20), new(80, 80), Accent);
-            Label(card, "Level", "关卡1", 24, Center, new(0, 0), new(230, 36));
-            Label(card, "Title", i == 0 ? first : second, 28, Center, new(0, 40), new(230, 40));
-            Label(card, "Price", "0", 30, BottomCenter, new(0, 20), new(230, 44));
+            var card = Panel(panel, i == 0 ? "CardA" : "CardB", Center, new(i == 0 ? -122 : 122, 0), new(230, 230), CardColor);
+            Panel(card, "Icon", TopCenter, new(0, -12), new(60, 60), Accent);
+            Label(card, "Level", levels ? "关卡1" : "", 24, Center, new(0, -22), new(210, 34));
+            Label(card, "Title", i == 0 ? first : second, 30, Center, new(0, 18), new(210, 40));
+            Label(card, "Price", "0", 30, BottomCenter, new(10, 14), new(150, 44));
+            Decoration(card, "CoinIcon", BottomLeft, new(44, 22), new(28, 28), CoinIcon);
             card.AddComponent<Button>();
+            card.Transform.LocalScale = Vector3.Zero;
         }
         return panel;
     }
@@ -142,11 +154,29 @@ public static class WorldHud
         return panel;
     }
 
+    /// <summary>The revive-by-video button: caption, a video icon, and (child 2) a badge on its corner that draws the eye.</summary>
+    private static SceneObject ReviveOffer(SceneObject canvas)
+    {
+        var button = Button(canvas, ReviveOfferName, "看视频复活", Center, new(0, -200), new(300, 80), Go, 30).SceneObject;
+        var icon = Decoration(button, "VideoIcon", Left, new(14, 0), new(40, 30), Ink);
+        Decoration(icon, "Play", Center, new(2, 0), new(14, 14), Go);
+        var badge = Rect(button, "Badge", TopRight, new(12, 12), new(34, 34));
+        Paint(badge, Accent, CircleSprite).RaycastTarget = false;
+        Caption(badge, "Mark", "!", 26).Color = PanelColor.WithAlpha(1);
+        return button;
+    }
+
+    /// <summary>The wave-failed panel: title, level text (child 1), the retry button and the revive for 5 gems.</summary>
     private static SceneObject WaveFailed(SceneObject canvas)
     {
-        var panel = Panel(canvas, "WaveFailed", Center, new(0, 40), new(460, 240), PanelColor);
-        Label(panel, "Title", "失败", 44, TopCenter, new(0, -20), new(440, 60));
-        Button(panel, "Retry", "重试", BottomCenter, new(0, 20), new(200, 70), Accent);
+        var panel = Panel(canvas, "WaveFailed", Center, new(0, 60), new(520, 260), PanelColor);
+        Label(panel, "Title", "失败", 48, TopCenter, new(0, -18), new(500, 64));
+        Label(panel, "Level", "关卡1", 30, TopCenter, new(0, -86), new(500, 44));
+        Button(panel, RetryName, "重试", BottomCenter, new(-120, 24), new(200, 76), Accent, 34);
+        var revive = Button(panel, GemReviveName, "复活", BottomCenter, new(120, 24), new(200, 76), Go, 34).SceneObject;
+        var price = Decoration(revive, "Price", Right, new(-10, 0), new(56, 36), PanelColor);
+        Decoration(price, "GemIcon", Left, new(4, 0), new(22, 22), GemIcon);
+        Label(price, "Number", "5", 24, Right, new(-4, 0), new(26, 32));
         return panel;
     }
 

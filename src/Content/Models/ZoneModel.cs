@@ -14,7 +14,7 @@ namespace Stockade.Content.Models;
 /// </summary>
 public static class ZoneModel
 {
-    public const string Sprite = ControllAutoMaticGate.SpriteName;
+    public const string Sprite = ZoneSprite.ChildName;
     private const int RimSegments = 16;
     private const float IconScale = 2.2f;
 

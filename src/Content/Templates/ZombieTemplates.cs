@@ -24,7 +24,6 @@ public static class ZombieTemplates
     private const float GateStoppingDistance = 0.5f;
     // Heavy, so the death's blow only jolts it back: there are no joints to keep it on the neck.
     private const float HeadMass = 1000f;
-    private const float BarUnitsPerMetre = 100f;
     private static readonly Vector2 BarSize = new(90, 12);
     private static readonly Color BarBack = new(0.1f, 0.1f, 0.1f, 0.8f);
     private static readonly Color BarFill = new(0.9f, 0.2f, 0.2f, 1f);
@@ -92,9 +91,7 @@ public static class ZombieTemplates
     /// <summary>The bar's anchor becomes a world canvas; its first child is the slider, hidden until hurt.</summary>
     private static SceneObject BuildHealthBar(SceneObject anchor)
     {
-        anchor.AddComponent<Canvas>().Mode = CanvasMode.World;
-        anchor.AddComponent<RectTransform>().SizeDelta = BarSize;
-        anchor.Transform.LocalScale = new Vector3(1f / BarUnitsPerMetre);
+        UiKit.WorldCanvas(anchor, BarSize);
         var track = UiKit.Fill(anchor, "Slider");
         UiKit.Paint(track, BarBack);
         var fill = UiKit.Fill(track, "Fill");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockade.Content.Art;
+using Stockade.Content.Hud;
 using Stockade.Content.Models;
 using Stockade.Game.game;
 using Stockade.Game.player;
@@ -19,6 +20,11 @@ namespace Stockade.Content.Wiring;
 public static class PlayerWiring
 {
     private const float ScoreHeight = 2.6f;
+    private const float HealthBarHeight = 2.7f;
+    private const float MessageHeight = 3.4f;
+    private static readonly Vector2 HealthBarSize = new(130, 16);
+    private static readonly Color HealthBack = new(0.1f, 0.1f, 0.1f, 0.8f);
+    private static readonly Color Healthy = new(0.4f, 0.98f, 0.65f, 1f);
 
     public static PlayerManager Wire(Scene scene, SceneObject player, FloatingJoystick joystick, SceneObject templates)
     {
@@ -34,6 +40,17 @@ public static class PlayerWiring
         agent.Radius = 0.45f;
         agent.AvoidancePriority = 0; // the crowd parts round the character, it is not shoved
         player.AddComponent<AudioSource>();
+
+        // The zones, gates and zombies the player walks into. On a child, so its tag is not
+        // "Player": door zones and pickups meet the body's capsule alone and count once. It
+        // reaches into the floor, which keeps it touching something besides zombies.
+        var sensor = player.CreateChild("ZoneSensor");
+        sensor.Layer = Layers.Player;
+        var zone = sensor.AddComponent<CapsuleCollider>();
+        zone.IsTrigger = true;
+        zone.Radius = 0.8f;
+        zone.Height = 2.3f;
+        zone.Center = new Vector3(0, 1.1f, 0);
 
         var movement = player.AddComponent<PlayerTouchMovement>();
         movement.Joystick = joystick;
@@ -66,6 +83,8 @@ public static class PlayerWiring
         var effects = scene.CreateObject("PlayerEffects");
         manager.score = new ParticleEffect[5];
         for (int i = 0; i < manager.score.Length; i++) manager.score[i] = PlusOne(effects, i);
+        manager.Upgrade = UpgradeGlow(effects.CreateChild("UpgradeGlow"));
+        manager.healthBar = HealthBar(player);
         var explosion = effects.CreateChild("Explosion");
         manager.explosion = Explosion(explosion);
         explosion.SetActive(false);
@@ -95,6 +114,35 @@ public static class PlayerWiring
         var o = parent.CreateChild("PlusOne_" + index);
         o.Transform.Position = new Vector3(0, ScoreHeight, 0);
         return new Burst(8, new(0.5f, 0.7f), new(1.5f, 2.5f), new(0.15f, 0.25f), Palette.Gold) { Shape = EmitterShape.Point, Gravity = -0.2f }.AddTo(o);
+    }
+
+    private static ParticleEffect UpgradeGlow(SceneObject o) =>
+        new Burst(30, new(0.6f, 1f), new(1.5f, 3f), new(0.12f, 0.24f), ZoneSprite.Lit) { Shape = EmitterShape.Sphere, ShapeRadius = 0.6f, Gravity = -0.4f }.AddTo(o);
+
+    /// <summary>
+    /// The bar over the character's head: a hidden world canvas (the container shown during a
+    /// wave) holding the bar, whose first child's fill is the player's health.
+    /// </summary>
+    private static SceneObject HealthBar(SceneObject player)
+    {
+        var frame = ModelBuilder.Group(player, "HealthFrame", new(0, HealthBarHeight, 0));
+        UiKit.WorldCanvas(frame, HealthBarSize);
+        var bar = UiKit.Fill(frame, "HealthBar");
+        UiKit.Paint(bar, HealthBack);
+        UiKit.Paint(UiKit.Fill(bar, "Fill"), Healthy);
+        frame.SetActive(false);
+        return bar;
+    }
+
+    /// <summary>The upgrade message over the character's head, at scale 0 until shown; its text is child 0 → child 0.</summary>
+    public static SceneObject UpgradeMessage(SceneObject player)
+    {
+        var bubble = ModelBuilder.Group(player, "UpgradeMsg", new(0, MessageHeight, 0));
+        var text = bubble.CreateChild("Bubble").CreateChild("Text").AddComponent<TextMesh>();
+        text.CharacterSize = 0.6f;
+        text.Color = Palette.White;
+        bubble.Transform.LocalScale = Vector3.Zero;
+        return bubble;
     }
 
     private static ParticleEffect Explosion(SceneObject o) =>

@@ -41,10 +41,32 @@ public static class WorldZeroGame
         HubWiring.Wire(scene, templates);
         var player = scene.Find(WorldZeroLayout.PlayerStart.Name) ?? throw new InvalidOperationException("World_0 has no Player");
         PlayerWiring.Wire(scene, player, joystick, templates);
+        ZoneWiring.Wire(scene);
+        manager.UpgradeMsg = PlayerWiring.UpgradeMessage(player);
+        manager.Horse_Time_Done = Sparkle(scene.CreateObject("HorseTimeDone"));
+        BindUpgradeCards(manager);
+        var failed = manager.UIElements[HudSlot.WaveFailedPanel];
+        ButtonBinding.Bind(SceneSearch.Descendant(failed, WorldHud.RetryName), manager.Retry);
+        ButtonBinding.Bind(SceneSearch.Descendant(failed, WorldHud.GemReviveName), manager.ReviveWdGem);
         ButtonBinding.Bind(manager.UIElements[HudSlot.PlayButton], manager.StartTheGame);
         ButtonBinding.Bind(manager.UIElements[HudSlot.DefenceButton], manager.Defence);
         ButtonBinding.Bind(manager.UIElements[HudSlot.RepairGatesButton], manager.RepairGates);
         ButtonBinding.Bind(manager.UIElements[HudSlot.SideButton], manager.OpenTheInventory);
         SettingsWiring.Wire(manager);
     }
+
+    /// <summary>Damage and fire rate on the weapon panel's cards, health and run speed on the body panel's.</summary>
+    private static void BindUpgradeCards(menuManager manager)
+    {
+        var weapon = manager.UIElements[HudSlot.WeaponUpgradePanel].Transform;
+        var body = manager.UIElements[HudSlot.PlayerUpgradePanel].Transform;
+        ButtonBinding.Bind(weapon.GetChild(0).SceneObject, manager.IncreaseDamage);
+        ButtonBinding.Bind(weapon.GetChild(1).SceneObject, manager.IncreaseFireRate);
+        ButtonBinding.Bind(body.GetChild(0).SceneObject, manager.IncreaseHealth);
+        ButtonBinding.Bind(body.GetChild(1).SceneObject, manager.IncreaseRunSpeed);
+    }
+
+    /// <summary>Golden sparks where a rental or an upgrade lands.</summary>
+    private static Platform.Effects.ParticleEffect Sparkle(SceneObject o) =>
+        new Burst(36, new(0.5f, 0.9f), new(2f, 4f), new(0.1f, 0.22f), Art.Palette.Gold) { Shape = Platform.Effects.EmitterShape.Sphere, ShapeRadius = 0.4f, Gravity = 0.5f }.AddTo(o);
 }

@@ -118,8 +118,8 @@ public static class WorldZeroLayout
         new(3, new("TowerSpot_3", new(-6, 0, -10)), 50, Marked: true),
     ];
 
-    public static readonly Spot WeaponUpgrade = new("updatePlace", new(-27, 0, -25));
-    public static readonly Spot BodyUpgrade = new("updateBody", new(-9, 0, -25));
+    public static readonly Spot WeaponUpgrade = new(SceneTags.WeaponUpgradeZone, new(-27, 0, -25));
+    public static readonly Spot BodyUpgrade = new(SceneTags.PlayerUpgradeZone, new(-9, 0, -25));
     public static readonly Spot RevivePoint = new(PlayerManager.RevivePlaceName, new(-18, 0, -13));
 
     public static readonly Spot WeaponStand = new("WeaponStand", new(-5, 0, -30.5f), -30);

@@ -64,6 +64,12 @@ public static class HudSlot
     public const int CardLevel = 1;
     public const int CardPrice = 3;
 
+    /// <summary>The child of the revive-by-video button that a revive shrinks with it.</summary>
+    public const int ReviveOfferBadge = 2;
+
+    /// <summary>The child of the wave-failed panel that shows the level.</summary>
+    public const int WaveFailedLevel = 1;
+
     /// <summary>Children of the settings window: the sound and the vibration toggle.</summary>
     public const int SoundToggle = 4;
     public const int VibrationToggle = 5;

@@ -32,4 +32,10 @@ public static class SceneTags
 
     /// <summary>The super-weapon offer stand.</summary>
     public const string SuperWeapon = "RG";
+
+    /// <summary>The zone that opens the damage and fire-rate upgrades.</summary>
+    public const string WeaponUpgradeZone = "updatePlace";
+
+    /// <summary>The zone that opens the health and run-speed upgrades.</summary>
+    public const string PlayerUpgradeZone = "updateBody";
 }

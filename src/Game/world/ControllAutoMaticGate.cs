@@ -1,9 +1,7 @@
 using Stockade.Game.game;
 using Stockade.Game.player;
 using Stockade.Platform.Audio;
-using Stockade.Platform.Maths;
 using Stockade.Platform.Physics;
-using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.Tweens;
 using Stockade.Platform.UI;
@@ -17,8 +15,6 @@ namespace Stockade.Game.world;
 /// </summary>
 public sealed class ControllAutoMaticGate : Component
 {
-    /// <summary>The zone's floor disc, the child that lights up while the open button is offered.</summary>
-    public const string SpriteName = "Sprite";
     public const float OpenX = -45.3f;
     public const float ClosedX = -36.85f;
     public const int DoorPrice = 5;
@@ -29,16 +25,14 @@ public sealed class ControllAutoMaticGate : Component
     private const float ButtonSeconds = 0.3f;
     private const float OfferRadius = 20f;
     private const float DoorOpenRadius = 2f;
-    private static readonly Color Lit = new(0.07f, 0.97f, 0.39f, 1f);
 
     public SceneObject AutomaticGate = null!;
     public SceneObject OpenBtn = null!;
     public DoorMode doorMode;
     public AudioSource? gateOpenSnd;
 
-    [NonCloned] private MeshRenderer? _sprite;
-    // Our renderers draw a flat colour, no texture to tint: "white" is the sprite's own colour.
-    [NonCloned] private Color _spriteColor;
+    // The floor disc that lights up while the open button is offered.
+    [NonCloned] private ZoneSprite? _sprite;
     [NonCloned] private Tween _shake;
 
     private PlayerManager Player =>
@@ -52,8 +46,7 @@ public sealed class ControllAutoMaticGate : Component
     protected override void OnEnable()
     {
         gateOpenSnd = AutomaticGate.GetComponent<AudioSource>();
-        _sprite = Transform.Find(SpriteName)?.SceneObject.GetComponent<MeshRenderer>();
-        if (_sprite is not null) _spriteColor = _sprite.Color;
+        _sprite ??= new ZoneSprite(SceneObject);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -70,7 +63,7 @@ public sealed class ControllAutoMaticGate : Component
         ButtonRect.TweenAnchorPosX(ButtonShownX, ButtonSeconds).SetEase(Ease.OutBack);
         OpenBtn.SetActive(true);
         OpenBtn.GetComponent<Button>()!.Interactable = true;
-        Tint(Lit);
+        _sprite?.Light();
         Manager.UIElements[HudSlot.DefenceButton].SetActive(false);
         player.radius = OfferRadius;
     }
@@ -88,7 +81,7 @@ public sealed class ControllAutoMaticGate : Component
         }
         ButtonRect.TweenAnchorPosX(ButtonHiddenX, ButtonSeconds).SetEase(Ease.InBack);
         OpenBtn.GetComponent<Button>()!.Interactable = false;
-        Tint(_spriteColor);
+        _sprite?.Rest();
         // Walking through the zone during a wave must not offer Defence again: it would start a second wave.
         bool riding = Host.Singleton<PlayerTouchMovement>() is { horseControl: true };
         if (!player.DoorIsOpen && !riding && !player.AttackToZombies) Manager.UIElements[HudSlot.DefenceButton].SetActive(true);
@@ -120,9 +113,4 @@ public sealed class ControllAutoMaticGate : Component
 
     private void SlideDoor(float x, float delay) =>
         AutomaticGate.Transform.TweenLocalMoveX(x, SlideSeconds).SetEase(Ease.OutBounce).SetDelay(delay);
-
-    private void Tint(Color color)
-    {
-        if (_sprite is not null) _sprite.Color = color;
-    }
 }
