@@ -32,6 +32,29 @@ public class SettingsTests
         Assert.Equal(1f, window.LocalScale.X);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_settings_in_play_leaves_the_play_hud_as_it_was(bool inWave)
+    {
+        var h = WorldZeroTests.Load();
+        h.RunFrames(5);
+        var m = menuManager.menuManagerInstance!;
+        h.Click(m.UIElements[18]);
+        h.RunSeconds(1.5);
+        if (inWave) h.Click(m.UIElements[1]);
+        h.RunFrames(1);
+        h.Click(m.LevelUi[4]);
+        h.RunSeconds(0.6);
+        h.Click(m.UIElements[15].Transform.GetChild(0).GetChild(1).SceneObject);
+
+        Assert.False(m.UIElements[14].ActiveInHierarchy, "the start menu's level strip and title came back");
+        Assert.False(m.LevelUi[0].ActiveInHierarchy);
+        Assert.Equal(!inWave, m.UIElements[5].ActiveSelf);
+        Assert.Equal(!inWave, m.UIElements[13].ActiveSelf);
+        Assert.True(m.LevelUi[4].ActiveSelf);
+    }
+
     [Fact]
     public void The_toggles_switch_sound_and_vibration_and_keep_the_choice()
     {
