@@ -41,6 +41,7 @@ public partial class menuManager
         // again without asking: a second wave on top of the first would never end.
         if (Player is { AttackToZombies: true }) return;
         FindGatesAndHubs();
+        LevelCompletePanel?.SetActive(false);
         UIElements[HudSlot.InventoryButton].SetActive(false);
         UIElements[HudSlot.SideButton].SetActive(false);
         PlayClip(SoundClip.ClickAndPay);
