@@ -76,11 +76,12 @@ public static class WorldHud
     /// </summary>
     private static void LevelComplete(SceneObject canvas, menuManager manager)
     {
-        var complete = Hidden(Panel(canvas, "LevelComplete", Center, new(0, 120), new(420, 190), PanelColor));
+        // Between the progress bar and the character, who stands in the middle of the screen.
+        var complete = Hidden(Panel(canvas, "LevelComplete", Center, new(0, 190), new(420, 170), PanelColor));
         manager.LevelCompletePanel = complete;
-        manager.levelComplete = Label(complete, "Title", "关卡1", 40, TopCenter, new(0, -14), new(400, 56));
-        Label(complete, "Caption", "已击退！", 28, TopCenter, new(0, -70), new(400, 40));
-        var coins = Rect(complete, "CoinRow", BottomCenter, new(0, 18), new(240, 50));
+        manager.levelComplete = Label(complete, "Title", "关卡1", 40, TopCenter, new(0, -8), new(400, 50));
+        Label(complete, "Caption", "已击退！", 28, TopCenter, new(0, -58), new(400, 40));
+        var coins = Rect(complete, "CoinRow", BottomCenter, new(0, 12), new(240, 50));
         Decoration(coins, "Icon", Left, new(20, 0), new(38, 38), CoinIcon);
         manager.LevelCompleteCoins = Label(coins, "Coins", "0", 34, Left, new(70, 0), new(160, 50), TextAlignment.Left);
         var timed = complete.AddComponent<TimedPanel>();

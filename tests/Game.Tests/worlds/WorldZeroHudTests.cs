@@ -84,6 +84,10 @@ public class WorldZeroHudTests
         m.UIElements[9].SetActive(true);
         m.LevelCompletePanel!.SetActive(true);
         AssertApartAndInside(h, screen, [.. always, m.UIElements[1], m.UIElements[6], m.UIElements[9], m.LevelCompletePanel]);
+        // The character stands in the middle of the screen, its head a little above.
+        var panel = Covered(Layout(h), m.LevelCompletePanel);
+        float k = MathF.Min(width / 1280f, height / 720f);
+        Assert.False(panel.Contains(screen / 2 + new Vector2(0, 60 * k)), $"at {screen}: the level-complete panel {panel} covers the character");
     }
 
     [Fact]
