@@ -10,8 +10,8 @@ using static Stockade.Content.Hud.UiKit;
 namespace Stockade.Content.Hud;
 
 /// <summary>
-/// The HUD canvas of a world scene, in screen pixels from the bottom-left, and the game
-/// manager's slots filled with its pieces. Child order inside each slot is what the game
+/// The HUD canvas of a world scene, laid out at 1280 × 720 from the bottom-left and scaled to
+/// the window, and the game manager's slots filled with its pieces. Child order inside each slot is what the game
 /// walks (counter number = child 1, card price = child 3, …), so it is fixed here.
 /// </summary>
 public static class WorldHud
@@ -118,7 +118,7 @@ public static class WorldHud
     private static SceneObject DefenceButton(SceneObject canvas)
     {
         // Its left edge at anchored X from a point just left of the middle: 10 puts it near the
-        // centre, 700 wholly past the right edge of any screen of 1280 pixels or wider.
+        // centre, 700 wholly past the right edge of the 1280-unit layout.
         var button = Button(canvas, "DefenceButton", "防御", DefenceAnchor, new(10, 30), new(240, 90), Danger, 40);
         var rect = button.GetComponent<RectTransform>()!;
         rect.Pivot = Vector2.Zero;
