@@ -24,10 +24,7 @@ public sealed class WindowPlayTests : IDisposable
     [DisplayFact]
     public void Walking_with_the_keys_to_the_door_and_through_it_to_a_tree_gathers_wood()
     {
-        Assert.True(PrivateDisplay.Available, "Xvfb is needed for the window tests");
-        using var game = new PlayedGame(_folder, 1280, 720, FiveCoins);
-        game.Click(PlayButton.X, PlayButton.Y);
-        Thread.Sleep(500);
+        using var game = StartPlaying();
         // East to the wall, then up it into the door's corner.
         game.Hold(XTest.KeyRight, 4);
         game.Hold(XTest.KeyUp, 4);
@@ -38,14 +35,21 @@ public sealed class WindowPlayTests : IDisposable
     [DisplayFact]
     public void Dragging_the_mouse_to_the_door_and_through_it_to_a_tree_gathers_wood()
     {
-        Assert.True(PrivateDisplay.Available, "Xvfb is needed for the window tests");
-        using var game = new PlayedGame(_folder, 1280, 720, FiveCoins);
-        game.Click(PlayButton.X, PlayButton.Y);
-        Thread.Sleep(500);
+        using var game = StartPlaying();
         game.Drag(DragFrom.X, DragFrom.Y, new Vector2(120, 0), 4);
         game.Drag(DragFrom.X, DragFrom.Y, new Vector2(0, -120), 4);
         Thread.Sleep(700);
         OpenTheDoorAndChop(game, () => game.Drag(DragFrom.X, DragFrom.Y, new Vector2(0, -120), 3));
+    }
+
+    /// <summary>The game in a 1280 × 720 window with 5 coins saved, its start button pressed.</summary>
+    private PlayedGame StartPlaying()
+    {
+        Assert.True(PrivateDisplay.Available, "Xvfb is needed for the window tests");
+        var game = new PlayedGame(_folder, 1280, 720, FiveCoins);
+        game.Click(PlayButton.X, PlayButton.Y);
+        Thread.Sleep(500);
+        return game;
     }
 
     /// <summary>Pays at the door, walks up the path into the first tree, stops and watches the wood counter rise.</summary>

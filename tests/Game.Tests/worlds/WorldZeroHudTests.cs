@@ -13,10 +13,7 @@ public class WorldZeroHudTests
 {
     private static (HeadlessHost H, menuManager M) Playing(MemoryStore? store = null)
     {
-        var h = WorldZeroTests.Load(store);
-        h.RunFrames(5);
-        var m = menuManager.menuManagerInstance!;
-        h.Click(m.UIElements[18]);
+        var (h, m) = WorldZeroTests.Playing(store);
         h.RunSeconds(1.5); // the Defence button has slid in
         return (h, m);
     }

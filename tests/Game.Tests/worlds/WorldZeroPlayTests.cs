@@ -62,10 +62,7 @@ public class WorldZeroPlayTests
     {
         var store = new MemoryStore();
         store.SetInt("Coin", 5);
-        var h = WorldZeroTests.Load(store);
-        h.RunFrames(5);
-        var manager = menuManager.menuManagerInstance!;
-        h.Click(manager.UIElements[18]);
+        var (h, _) = WorldZeroTests.Playing(store);
         var stick = VirtualStick.Of(h.Host);
         var player = PlayerManager.playerManagerInstance!;
 
