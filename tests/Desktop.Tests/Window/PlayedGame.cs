@@ -113,6 +113,14 @@ internal sealed class PlayedGame : IDisposable
         return true;
     }
 
+    /// <summary>Waits for a game started with a frame limit to end by itself; its exit code.</summary>
+    public int WaitForExit(double seconds)
+    {
+        if (!_game.WaitForExit(TimeSpan.FromSeconds(seconds))) throw new TimeoutException("the game did not end by itself:\n" + Output);
+        _game.WaitForExit();
+        return _game.ExitCode;
+    }
+
     /// <summary>Asks the game to stop as a system would (SIGTERM) and returns its exit code.</summary>
     public int Stop()
     {

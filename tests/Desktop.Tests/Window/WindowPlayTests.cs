@@ -76,8 +76,8 @@ public sealed class WindowPlayTests : IDisposable
         var shot = Path.Combine(_folder, $"hud-{width}x{height}.png");
         using var game = new PlayedGame(_folder, width, height, new Dictionary<string, int>(), "--frames", "400", "--screenshot", shot);
         game.Click(PlayButton.X, PlayButton.Y);
-        Assert.True(game.WaitFor(() => File.Exists(shot), 60), "no screenshot:\n" + game.Output);
-        Assert.Equal(0, game.Stop());
+        Assert.Equal(0, game.WaitForExit(90));
+        Assert.True(File.Exists(shot), "no screenshot:\n" + game.Output);
 
         var image = Raylib.LoadImage(shot);
         try
