@@ -49,9 +49,9 @@ public class WorldZeroTests(WorldZeroFixture world) : IClassFixture<WorldZeroFix
     {
         var jungle = L.Grounds.Where(g => g.Name.StartsWith("Ground_Jungle", StringComparison.Ordinal)).ToList();
         bool OnJungle(Vector3 p) => jungle.Any(g => MathF.Abs(p.X - g.Centre.X) <= g.Size.X / 2 && MathF.Abs(p.Z - g.Centre.Z) <= g.Size.Y / 2);
-        var trees = world.All().Where(o => o.Tag == "tree").ToList();
+        var trees = world.All().Where(o => o.Tag == Game.game.SceneTags.Tree).ToList();
         Assert.All(trees, t => Assert.True(OnJungle(t.Transform.Position) && t.Transform.Position.Z > L.Door.Position.Z, $"{t.Name} at {t.Transform.Position}"));
-        Assert.Contains(trees, t => t.Name == "GoldTree");
+        Assert.Contains(trees, t => t.Name == Stockade.Content.Models.TreeModel.GoldTreeName);
 
         var baseScenery = world.Any("Base").Transform.Children.Select(c => c.SceneObject).Where(o => o.Name.StartsWith("Shrub", StringComparison.Ordinal)).ToList();
         Assert.NotEmpty(baseScenery);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using System.Text;
+using Stockade.Desktop.Tests.Fixtures;
 using Stockade.Platform.Storage;
 
 namespace Stockade.Desktop.Tests.Window;
@@ -36,12 +37,7 @@ internal sealed class PlayedGame : IDisposable
         _game.ErrorDataReceived += (_, e) => Append(e.Data);
         _game.BeginOutputReadLine();
         _game.BeginErrorReadLine();
-        var until = DateTime.UtcNow.AddSeconds(60);
-        while (!Input.HasWindow())
-        {
-            if (_game.HasExited || DateTime.UtcNow > until) throw new InvalidOperationException("no game window appeared:\n" + Output);
-            Thread.Sleep(100);
-        }
+        X11Window.WaitFor("Stockade", TimeSpan.FromSeconds(60), _display.Name);
         // The first frames: the font is loaded and the HUD laid out.
         Thread.Sleep(2000);
     }

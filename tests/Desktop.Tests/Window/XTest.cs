@@ -23,14 +23,6 @@ internal sealed partial class XTest : IDisposable
 
     public void Dispose() => XCloseDisplay(_display);
 
-    /// <summary>True once a top-level window is on the screen.</summary>
-    public bool HasWindow()
-    {
-        XQueryTree(_display, XDefaultRootWindow(_display), out _, out _, out var children, out uint count);
-        if (children != IntPtr.Zero) XFree(children);
-        return count > 0;
-    }
-
     public void MoveTo(int x, int y) => Send(() => XTestFakeMotionEvent(_display, -1, x, y, 0));
 
     public void MouseButton(bool down) => Send(() => XTestFakeButtonEvent(_display, 1, down, 0));
@@ -61,15 +53,6 @@ internal sealed partial class XTest : IDisposable
 
     [LibraryImport(X11)]
     private static partial int XFlush(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XFree(IntPtr data);
-
-    [LibraryImport(X11)]
-    private static partial IntPtr XDefaultRootWindow(IntPtr display);
-
-    [LibraryImport(X11)]
-    private static partial int XQueryTree(IntPtr display, IntPtr window, out IntPtr root, out IntPtr parent, out IntPtr children, out uint count);
 
     [LibraryImport(X11)]
     private static partial byte XKeysymToKeycode(IntPtr display, nuint keysym);

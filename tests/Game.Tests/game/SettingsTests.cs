@@ -37,22 +37,23 @@ public class SettingsTests
     [InlineData(true)]
     public void Closing_the_settings_in_play_leaves_the_play_hud_as_it_was(bool inWave)
     {
-        var h = WorldZeroTests.Load();
+        var world = WorldZeroPlay.Load();
+        var h = world.Headless;
         h.RunFrames(5);
-        var m = menuManager.menuManagerInstance!;
-        h.Click(m.UIElements[18]);
+        var m = world.Manager;
+        world.StartPlaying();
         h.RunSeconds(1.5);
-        if (inWave) h.Click(m.UIElements[1]);
+        if (inWave) h.Click(m.UIElements[HudSlot.DefenceButton]);
         h.RunFrames(1);
-        h.Click(m.LevelUi[4]);
+        h.Click(m.LevelUi[LevelUiSlot.SettingsHidden]);
         h.RunSeconds(0.6);
-        h.Click(m.UIElements[15].Transform.GetChild(0).GetChild(1).SceneObject);
+        h.Click(m.UIElements[HudSlot.SettingsPanel].Transform.GetChild(0).GetChild(1).SceneObject);
 
-        Assert.False(m.UIElements[14].ActiveInHierarchy, "the start menu's level strip and title came back");
-        Assert.False(m.LevelUi[0].ActiveInHierarchy);
-        Assert.Equal(!inWave, m.UIElements[5].ActiveSelf);
-        Assert.Equal(!inWave, m.UIElements[13].ActiveSelf);
-        Assert.True(m.LevelUi[4].ActiveSelf);
+        Assert.False(m.UIElements[HudSlot.StartMenu].ActiveInHierarchy, "the start menu's level strip and title came back");
+        Assert.False(m.LevelUi[LevelUiSlot.Markers].ActiveInHierarchy);
+        Assert.Equal(!inWave, m.UIElements[HudSlot.InventoryButton].ActiveSelf);
+        Assert.Equal(!inWave, m.UIElements[HudSlot.SideButton].ActiveSelf);
+        Assert.True(m.LevelUi[LevelUiSlot.SettingsHidden].ActiveSelf);
     }
 
     [Fact]

@@ -114,7 +114,7 @@ public class WaveFlowTests
                 released.Add(zombie);
                 ZombieHealth.Of(zombie)!.Value = 0;
             }
-            return store.GetInt("level_label") == 2;
+            return store.GetInt(ProgressKeys.LevelLabel) == 2;
         }, 90);
         Assert.True(ended, "the wave never ended");
         Assert.Equal(m.numberOfZombies * hubs, released.Count);

@@ -114,16 +114,11 @@ public sealed class DoorTests
     public void World_0s_door_opens_from_the_base_for_five_coins()
     {
         var store = new MemoryStore();
-<<<<<<< HEAD
         store.SetInt(ProgressKeys.Coin, 5);
         var world = WorldZeroPlay.Load(store);
         var h = world.Headless;
         h.RunFrames(5);
         world.StartPlaying();
-=======
-        store.SetInt("Coin", 5);
-        var (h, _) = WorldZeroTests.Playing(store);
->>>>>>> b22384f (Tests: one way to start World_0's play, one way to start the window play)
         h.RunFrame();
 
         Assert.True(Player.GetComponent<NavAgent>()!.Warp(WorldZeroLayout.DoorExitZone.Position));

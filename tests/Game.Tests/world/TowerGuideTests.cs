@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockade.Game.game;
+using Stockade.Game.Tests.Fixtures;
 using Stockade.Game.Tests.world.Fixtures;
 using Stockade.Game.world;
 using Stockade.Platform.Storage;
@@ -102,22 +103,23 @@ public class TowerGuideTests
     public void World_0_shows_the_first_tower_spot_through_its_guide_camera_and_lets_the_player_go()
     {
         var store = new MemoryStore();
-        var h = Stockade.Game.Tests.worlds.WorldZeroTests.Load(store);
+        var world = WorldZeroPlay.Load(store);
+        var h = world.Headless;
         h.RunFrames(5);
         store.SetInt(ProgressKeys.Wood, 39);
-        var manager = menuManager.menuManagerInstance!;
-        h.Click(manager.UIElements[18]);
+        var manager = world.Manager;
+        world.StartPlaying();
         Assert.Equal(4, manager.GCam.Length);
-        var camera = manager.GCam[3];
+        var camera = manager.GCam[GuideCamera.Tower];
         var spot = h.Host.Scenes.Find("TowerSpot_4")!.Transform.Position;
         // Looking down at the first tower spot.
         var look = camera.Transform.Forward;
         var along = spot - camera.Transform.Position;
         Assert.True(Vector3.Dot(Vector3.Normalize(along), look) > 0.99f, "the guide camera does not look at the tower spot");
 
-        var movement = Stockade.Game.player.PlayerTouchMovement.playerTouchMovementCls!;
+        var movement = h.Host.Singleton<Stockade.Game.player.PlayerTouchMovement>()!;
         var piece = h.Host.Scenes.FindComponent<treeManager>()!.woodPiece.GetComponent<woodActive>()!;
-        var player = Stockade.Game.player.PlayerManager.playerManagerInstance!;
+        var player = world.Player;
         // A piece of wood lands on the character: the 40th.
         h.Host.Scenes.Active.Instantiate(piece.SceneObject, player.Transform.Position + new Vector3(0, 1, 0), Quaternion.Identity).SetActive(true);
         Assert.True(h.RunUntil(() => movement.pause, 5), "the guide never started");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockade.Game.game;
 using Stockade.Game.player;
+using Stockade.Game.Tests.Fixtures;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.Storage;
@@ -11,12 +12,22 @@ namespace Stockade.Game.Tests.worlds;
 /// <summary>The HUD of World_0 as a player meets it: what shows, what hides, what takes touches.</summary>
 public class WorldZeroHudTests
 {
+    private static (HeadlessHost H, menuManager M) Loaded(IStore? store = null)
+    {
+        var world = WorldZeroPlay.Load(store);
+        world.Headless.RunFrames(5);
+        return (world.Headless, world.Manager);
+    }
+
     private static (HeadlessHost H, menuManager M) Playing(MemoryStore? store = null)
     {
-        var (h, m) = WorldZeroTests.Playing(store);
+        var (h, m) = Loaded(store);
+        h.Click(m.UIElements[HudSlot.PlayButton]);
         h.RunSeconds(1.5); // the Defence button has slid in
         return (h, m);
     }
+
+    private static PlayerTouchMovement Movement(HeadlessHost h) => h.Host.Singleton<PlayerTouchMovement>()!;
 
     private static List<CanvasItem> Layout(HeadlessHost h)
     {
@@ -66,21 +77,20 @@ public class WorldZeroHudTests
     [InlineData(2560, 1080)] // wider
     public void The_hud_scales_with_the_window_and_no_two_pieces_meet(int width, int height)
     {
-        var h = WorldZeroTests.Load();
+        var (h, m) = Loaded();
         var screen = new Vector2(width, height);
         h.Host.Input.SetScreenSize(width, height);
-        h.RunFrames(5);
-        var m = menuManager.menuManagerInstance!;
-        SceneObject[] always = [m.UIElements[2], m.UIElements[3], m.UIElements[4], m.UIElements[5], m.UIElements[13], m.LevelUi[4], m.LevelUi[7].Transform.Parent!.SceneObject];
-        AssertApartAndInside(h, screen, [.. always, m.UIElements[14], m.UIElements[18], m.UIElements[21]]);
+        h.RunFrames(1);
+        SceneObject[] always = [m.UIElements[HudSlot.CoinCounter], m.UIElements[HudSlot.GemCounter], m.UIElements[HudSlot.WoodCounter], m.UIElements[HudSlot.InventoryButton], m.UIElements[HudSlot.SideButton], m.LevelUi[LevelUiSlot.SettingsHidden], m.LevelUi[LevelUiSlot.SecondTitle].Transform.Parent!.SceneObject];
+        AssertApartAndInside(h, screen, [.. always, m.UIElements[HudSlot.StartMenu], m.UIElements[HudSlot.PlayButton], m.UIElements[HudSlot.PlayHint]]);
 
-        h.Click(m.UIElements[18]);
+        h.Click(m.UIElements[HudSlot.PlayButton]);
         h.RunSeconds(1.5);
         // Everything the build phase and the end of a wave can show at once.
-        m.UIElements[6].SetActive(true);
-        m.UIElements[9].SetActive(true);
+        m.UIElements[HudSlot.ProgressBar].SetActive(true);
+        m.UIElements[HudSlot.RepairGatesButton].SetActive(true);
         m.LevelCompletePanel!.SetActive(true);
-        AssertApartAndInside(h, screen, [.. always, m.UIElements[1], m.UIElements[6], m.UIElements[9], m.LevelCompletePanel]);
+        AssertApartAndInside(h, screen, [.. always, m.UIElements[HudSlot.DefenceButton], m.UIElements[HudSlot.ProgressBar], m.UIElements[HudSlot.RepairGatesButton], m.LevelCompletePanel]);
         // The character stands in the middle of the screen, its head a little above.
         var panel = Covered(Layout(h), m.LevelCompletePanel);
         float k = MathF.Min(width / 1280f, height / 720f);
@@ -90,14 +100,13 @@ public class WorldZeroHudTests
     [Fact]
     public void A_touch_on_a_scaled_hud_lands_where_the_piece_is_drawn_and_the_joystick_follows_the_finger()
     {
-        var h = WorldZeroTests.Load();
+        var (h, m) = Loaded();
         h.Host.Input.SetScreenSize(800, 450);
-        h.RunFrames(5);
-        var m = menuManager.menuManagerInstance!;
-        h.Click(m.UIElements[18]);
+        h.RunFrames(1);
+        h.Click(m.UIElements[HudSlot.PlayButton]);
         Assert.True(m.gameState);
 
-        var movement = PlayerTouchMovement.playerTouchMovementCls!;
+        var movement = Movement(h);
         h.Press(1, new Vector2(500, 200));
         h.Move(1, new Vector2(550, 200));
         h.RunFrames(1);
@@ -113,19 +122,19 @@ public class WorldZeroHudTests
     public void The_inventory_opens_over_the_hidden_hud_and_its_close_button_brings_the_hud_back()
     {
         var (h, m) = Playing();
-        h.Click(m.UIElements[5]);
+        h.Click(m.UIElements[HudSlot.InventoryButton]);
         h.RunFrames(1);
-        var close = m.Inventory[2];
+        var close = m.Inventory[InventorySlot.Close];
         var shown = Layout(h).Single(i => i.Graphic.SceneObject == close);
         Assert.True(shown.Alpha > 0.99f && shown.BlocksRaycasts, "the inventory is hidden with the HUD");
-        Assert.DoesNotContain(Layout(h), i => i.Graphic.SceneObject == m.UIElements[1] && i.Alpha > 0);
+        Assert.DoesNotContain(Layout(h), i => i.Graphic.SceneObject == m.UIElements[HudSlot.DefenceButton] && i.Alpha > 0);
 
         h.Click(close);
         h.RunFrames(1);
-        Assert.False(m.Inventory[10].ActiveSelf);
-        h.Click(m.UIElements[1]);
+        Assert.False(m.Inventory[InventorySlot.Screen].ActiveSelf);
+        h.Click(m.UIElements[HudSlot.DefenceButton]);
         h.RunFrames(1);
-        Assert.True(PlayerManager.playerManagerInstance!.AttackToZombies, "the Defence button stayed dead");
+        Assert.True(h.Host.Singleton<PlayerManager>()!.AttackToZombies, "the Defence button stayed dead");
     }
 
     [Fact]
@@ -142,7 +151,7 @@ public class WorldZeroHudTests
         panel.SetActive(true);
         h.RunFrames(1);
         var rect = CanvasLayout.ScreenRectOf(h.Host, panel)!.Value;
-        var movement = PlayerTouchMovement.playerTouchMovementCls!;
+        var movement = Movement(h);
         var outside = new Vector2(rect.X - 40, rect.Center.Y);
         h.Press(1, outside);
         h.RunFrames(1);
@@ -167,25 +176,23 @@ public class WorldZeroHudTests
     [Fact]
     public void The_settings_panel_draws_over_the_start_hints()
     {
-        var h = WorldZeroTests.Load();
-        h.RunFrames(5);
-        var m = menuManager.menuManagerInstance!;
-        h.Click(m.LevelUi[4]);
+        var (h, m) = Loaded();
+        h.Click(m.LevelUi[LevelUiSlot.SettingsHidden]);
         h.RunSeconds(0.6);
         var items = Layout(h);
         int Last(SceneObject root) => items.FindLastIndex(i => IsUnder(i.Graphic.SceneObject, root));
         int First(SceneObject root) => items.FindIndex(i => IsUnder(i.Graphic.SceneObject, root));
-        int settings = First(m.UIElements[15]);
-        Assert.True(settings > Last(m.UIElements[21]), "the start hints draw over the settings panel");
-        Assert.True(settings > Last(m.LevelUi[2]));
+        int settings = First(m.UIElements[HudSlot.SettingsPanel]);
+        Assert.True(settings > Last(m.UIElements[HudSlot.PlayHint]), "the start hints draw over the settings panel");
+        Assert.True(settings > Last(m.LevelUi[LevelUiSlot.PlayPrompt]));
     }
 
     [Fact]
     public void The_repair_button_shows_its_price_in_gems_and_the_level_label_sits_on_a_panel()
     {
         var (_, m) = Playing();
-        var repairTexts = m.UIElements[9].GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.Content);
+        var repairTexts = m.UIElements[HudSlot.RepairGatesButton].GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.Content);
         Assert.Contains(menuManager.RepairPrice.ToString(), repairTexts);
-        Assert.NotNull(m.LevelUi[7].Transform.Parent!.SceneObject.GetComponent<Image>());
+        Assert.NotNull(m.LevelUi[LevelUiSlot.SecondTitle].Transform.Parent!.SceneObject.GetComponent<Image>());
     }
 }

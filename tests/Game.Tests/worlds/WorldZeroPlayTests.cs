@@ -1,8 +1,6 @@
 using System.Numerics;
 using Stockade.Game.game;
-using Stockade.Game.player;
 using Stockade.Game.Tests.Fixtures;
-using Stockade.Platform.Input;
 using Stockade.Platform.Navigation;
 using Stockade.Platform.Storage;
 
@@ -61,10 +59,13 @@ public class WorldZeroPlayTests
     public void Walking_with_the_keys_to_the_door_and_through_it_to_a_tree_gathers_wood()
     {
         var store = new MemoryStore();
-        store.SetInt("Coin", 5);
-        var (h, _) = WorldZeroTests.Playing(store);
-        var stick = VirtualStick.Of(h.Host);
-        var player = PlayerManager.playerManagerInstance!;
+        store.SetInt(ProgressKeys.Coin, 5);
+        var world = WorldZeroPlay.Load(store);
+        var h = world.Headless;
+        h.RunFrames(5);
+        world.StartPlaying();
+        var stick = h.Host.Input.Stick;
+        var player = world.Player;
 
         stick.Value = new Vector2(1, 0);
         h.RunSeconds(4);
@@ -76,12 +77,12 @@ public class WorldZeroPlayTests
         Assert.True(button is { ActiveSelf: true }, $"no open button at {player.Transform.Position}");
         h.Click(button!);
         h.RunSeconds(2.2);
-        Assert.Equal(0, store.GetInt("Coin"));
+        Assert.Equal(0, store.GetInt(ProgressKeys.Coin));
 
         stick.Value = new Vector2(0, 1);
         h.RunSeconds(3);
         stick.Value = Vector2.Zero;
-        Assert.True(h.RunUntil(() => store.GetInt("Wood") >= 2, 15), $"no wood at {player.Transform.Position}");
+        Assert.True(h.RunUntil(() => store.GetInt(ProgressKeys.Wood) >= 2, 15), $"no wood at {player.Transform.Position}");
         Assert.True(player.Transform.Position.Z > 4, $"not through the door: {player.Transform.Position}");
     }
 }
