@@ -37,11 +37,9 @@ public class SettingsTests
     [InlineData(true)]
     public void Closing_the_settings_in_play_leaves_the_play_hud_as_it_was(bool inWave)
     {
-        var world = WorldZeroPlay.Load();
+        var world = WorldZeroPlay.Playing();
         var h = world.Headless;
-        h.RunFrames(5);
         var m = world.Manager;
-        world.StartPlaying();
         h.RunSeconds(1.5);
         if (inWave) h.Click(m.UIElements[HudSlot.DefenceButton]);
         h.RunFrames(1);

@@ -115,10 +115,8 @@ public sealed class DoorTests
     {
         var store = new MemoryStore();
         store.SetInt(ProgressKeys.Coin, 5);
-        var world = WorldZeroPlay.Load(store);
+        var world = WorldZeroPlay.Playing(store);
         var h = world.Headless;
-        h.RunFrames(5);
-        world.StartPlaying();
         h.RunFrame();
 
         Assert.True(Player.GetComponent<NavAgent>()!.Warp(WorldZeroLayout.DoorExitZone.Position));

@@ -103,12 +103,10 @@ public class TowerGuideTests
     public void World_0_shows_the_first_tower_spot_through_its_guide_camera_and_lets_the_player_go()
     {
         var store = new MemoryStore();
-        var world = WorldZeroPlay.Load(store);
-        var h = world.Headless;
-        h.RunFrames(5);
         store.SetInt(ProgressKeys.Wood, 39);
+        var world = WorldZeroPlay.Playing(store);
+        var h = world.Headless;
         var manager = world.Manager;
-        world.StartPlaying();
         Assert.Equal(4, manager.GCam.Length);
         var camera = manager.GCam[GuideCamera.Tower];
         var spot = h.Host.Scenes.Find("TowerSpot_4")!.Transform.Position;

@@ -21,10 +21,9 @@ public class WorldZeroHudTests
 
     private static (HeadlessHost H, menuManager M) Playing(MemoryStore? store = null)
     {
-        var (h, m) = Loaded(store);
-        h.Click(m.UIElements[HudSlot.PlayButton]);
-        h.RunSeconds(1.5); // the Defence button has slid in
-        return (h, m);
+        var world = WorldZeroPlay.Playing(store);
+        world.Headless.RunSeconds(1.5); // the Defence button has slid in
+        return (world.Headless, world.Manager);
     }
 
     private static PlayerTouchMovement Movement(HeadlessHost h) => h.Host.Singleton<PlayerTouchMovement>()!;

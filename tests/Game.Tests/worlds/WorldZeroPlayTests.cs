@@ -60,10 +60,8 @@ public class WorldZeroPlayTests
     {
         var store = new MemoryStore();
         store.SetInt(ProgressKeys.Coin, 5);
-        var world = WorldZeroPlay.Load(store);
+        var world = WorldZeroPlay.Playing(store);
         var h = world.Headless;
-        h.RunFrames(5);
-        world.StartPlaying();
         var stick = h.Host.Input.Stick;
         var player = world.Player;
 
