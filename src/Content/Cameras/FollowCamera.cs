@@ -14,8 +14,10 @@ public sealed class FollowCamera : Component
 {
     public Transform? Target { get; set; }
 
-    /// <summary>From the target to the camera, in world units: up and behind.</summary>
-    public Vector3 Offset { get; set; } = new(0f, 18f, -13.5f);
+    /// <summary>The game's view: from the target to the camera, in world units, up and behind.</summary>
+    public static readonly Vector3 ViewOffset = new(0f, 18f, -13.5f);
+
+    public Vector3 Offset { get; set; } = ViewOffset;
 
     /// <summary>How fast the camera closes the gap, per second; 0 follows rigidly.</summary>
     public float Smoothing { get; set; } = 10f;

@@ -20,9 +20,14 @@ public static class InventoryScreen
     private static readonly string[] WeaponNames = ["步枪", "冲锋枪", "机枪", "霰弹枪"];
     private static readonly string[] ChopperNames = ["斧头", "大斧", "战斧"];
 
-    public static void Build(SceneObject canvas, menuManager manager)
+    /// <summary>
+    /// Builds the screen on a canvas of its own after <paramref name="hud"/>: opening it hides
+    /// the HUD's canvas group, which must not hide the screen and its close button with it.
+    /// </summary>
+    public static void Build(SceneObject hud, menuManager manager)
     {
         var slots = new SceneObject[InventorySlot.Count];
+        var canvas = ScreenCanvas(hud.Scene!, "InventoryCanvas");
         var root = Panel(canvas, "Inventory", Center, Vector2.Zero, new(1100, 620), PanelColor);
         root.SetActive(false);
         slots[InventorySlot.Screen] = root;

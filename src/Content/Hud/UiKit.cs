@@ -25,6 +25,19 @@ public static class UiKit
     public static readonly Color GemIcon = new(0.25f, 0.84f, 0.95f, 1f);
     public static readonly Color WoodIcon = new(0.71f, 0.48f, 0.27f, 1f);
 
+    /// <summary>
+    /// A root canvas covering the screen, laid out at the 1280 × 720 reference and scaled to fit
+    /// the window whole, so nothing leaves the screen or runs into its neighbour.
+    /// </summary>
+    public static SceneObject ScreenCanvas(Scene scene, string name)
+    {
+        var root = scene.CreateObject(name);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.ScreenScaled;
+        canvas.ScreenMatch = ScreenMatchMode.Expand;
+        return root;
+    }
+
     /// <summary>A rectangle anchored at one point of its parent (0..1 each axis), pivot at the same point.</summary>
     public static SceneObject Rect(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {

@@ -10,8 +10,8 @@ using static Stockade.Content.Hud.UiKit;
 namespace Stockade.Content.Hud;
 
 /// <summary>
-/// The HUD canvas of a world scene, in screen pixels from the bottom-left, and the game
-/// manager's slots filled with its pieces. Child order inside each slot is what the game
+/// The HUD canvas of a world scene, laid out at 1280 × 720 from the bottom-left and scaled to
+/// the window, and the game manager's slots filled with its pieces. Child order inside each slot is what the game
 /// walks (counter number = child 1, card price = child 3, …), so it is fixed here.
 /// </summary>
 public static class WorldHud
@@ -32,8 +32,7 @@ public static class WorldHud
 
     public static SceneObject Build(Scene scene, menuManager manager)
     {
-        var canvas = scene.CreateObject("HUD");
-        canvas.AddComponent<Canvas>().Mode = CanvasMode.ScreenPixels;
+        var canvas = ScreenCanvas(scene, "HUD");
         canvas.AddComponent<CanvasGroup>();
 
         var slots = new SceneObject[HudSlot.Count];
@@ -46,13 +45,12 @@ public static class WorldHud
         slots[HudSlot.ProgressBar] = ProgressBar(canvas);
         slots[HudSlot.DeathOverlay] = Hidden(Decoration(canvas, "DeathOverlay", Center, Vector2.Zero, new(4000, 4000), new Color(0.5f, 0f, 0f, 0.35f)));
         slots[HudSlot.ReviveByAdButton] = Hidden(ReviveOffer(canvas));
-        slots[HudSlot.RepairGatesButton] = Hidden(Button(canvas, "RepairGates", "修理大门", BottomRight, new(-20, 120), new(200, 70), Accent).SceneObject);
+        slots[HudSlot.RepairGatesButton] = Hidden(RepairButton(canvas));
         slots[HudSlot.PlayerUpgradePanel] = UpgradeCards(canvas, "BodyUpgrade", "生命", "速度", levels: false);
         slots[HudSlot.WeaponRentOffer] = Hidden(OfferPanel(canvas, "WeaponRentOffer", "超级武器"));
         slots[HudSlot.ChestOffer] = Hidden(OfferPanel(canvas, "ChestOffer", "宝箱"));
         slots[HudSlot.SideButton] = Button(canvas, "WeaponsSide", "武器", BottomLeft, new(150, 20), new(120, 70), CardColor).SceneObject;
         slots[HudSlot.StartMenu] = StartMenu(canvas, out var levelUi);
-        slots[HudSlot.SettingsPanel] = Hidden(Settings(canvas));
         slots[HudSlot.NextWorldButton] = Button(canvas, "NextWorld", "下一个世界", Right, new(300, 0), new(220, 80), Go).SceneObject;
         slots[HudSlot.Unused] = Hidden(Rect(canvas, "Unused", Center, Vector2.Zero, Vector2.Zero));
         slots[HudSlot.PlayButton] = Button(canvas, "PlayButton", "开始", BottomCenter, new(0, 60), new(260, 90), Go, 40).SceneObject;
@@ -65,17 +63,47 @@ public static class WorldHud
         manager.UIElements = slots;
         manager.LevelUi = levelUi;
 
-        var complete = Hidden(Panel(canvas, "LevelComplete", Center, new(0, 120), new(420, 160), PanelColor));
-        manager.LevelCompletePanel = complete;
-        manager.levelComplete = Label(complete, "Title", "关卡1", 40, TopCenter, new(0, -20), new(400, 60));
-        manager.LevelCompleteCoins = Label(complete, "Coins", "0", 30, BottomCenter, new(0, 20), new(400, 50));
+        LevelComplete(canvas, manager);
 
         // Waits past the right edge (anchored X 500) until the door's zone slides it in.
         Hidden(Button(canvas, OpenDoorName, "开门", Right, new(500, 0), new(200, 80), Go, 34).SceneObject);
 
         InventoryScreen.Build(canvas, manager);
         MessageBoxes(canvas);
+        // Last, so the open panel draws over every other piece of the HUD.
+        slots[HudSlot.SettingsPanel] = Hidden(Settings(canvas));
         return canvas;
+    }
+
+    /// <summary>
+    /// The level-complete panel: the level's title, a caption, and the coin total beside a coin.
+    /// It leaves by itself after a few seconds or on a tap; only its own rectangle takes touches.
+    /// </summary>
+    private static void LevelComplete(SceneObject canvas, menuManager manager)
+    {
+        // Between the progress bar and the character, who stands in the middle of the screen.
+        var complete = Hidden(Panel(canvas, "LevelComplete", Center, new(0, 190), new(420, 170), PanelColor));
+        manager.LevelCompletePanel = complete;
+        manager.levelComplete = Label(complete, "Title", "关卡1", 40, TopCenter, new(0, -8), new(400, 50));
+        Label(complete, "Caption", "已击退！", 28, TopCenter, new(0, -58), new(400, 40));
+        var coins = Rect(complete, "CoinRow", BottomCenter, new(0, 12), new(240, 50));
+        Decoration(coins, "Icon", Left, new(20, 0), new(38, 38), CoinIcon);
+        manager.LevelCompleteCoins = Label(coins, "Coins", "0", 34, Left, new(70, 0), new(160, 50), TextAlignment.Left);
+        var timed = complete.AddComponent<TimedPanel>();
+        complete.AddComponent<Button>().OnClick.AddListener(timed.Dismiss);
+    }
+
+    /// <summary>The repair-gates button with its price: two gems.</summary>
+    private static SceneObject RepairButton(SceneObject canvas)
+    {
+        var button = Button(canvas, "RepairGates", "修理大门", BottomRight, new(-20, 120), new(250, 70), Accent).SceneObject;
+        var caption = button.Transform.GetChild(0).SceneObject.GetComponent<RectTransform>()!;
+        caption.SizeDelta = new(-80, 0);
+        caption.AnchoredPosition = new(-40, 0);
+        var price = Decoration(button, "Price", Right, new(-8, 0), new(72, 50), PanelColor);
+        Decoration(price, "Icon", Left, new(8, 0), new(24, 24), GemIcon);
+        Label(price, "Number", menuManager.RepairPrice.ToString(System.Globalization.CultureInfo.InvariantCulture), 28, Right, new(-8, 0), new(34, 44));
+        return button;
     }
 
     private static SceneObject Hidden(SceneObject o)
@@ -95,7 +123,7 @@ public static class WorldHud
     private static SceneObject DefenceButton(SceneObject canvas)
     {
         // Its left edge at anchored X from a point just left of the middle: 10 puts it near the
-        // centre, 700 wholly past the right edge of any screen of 1280 pixels or wider.
+        // centre, 700 wholly past the right edge of the 1280-unit layout.
         var button = Button(canvas, "DefenceButton", "防御", DefenceAnchor, new(10, 30), new(240, 90), Danger, 40);
         var rect = button.GetComponent<RectTransform>()!;
         rect.Pivot = Vector2.Zero;
@@ -192,7 +220,9 @@ public static class WorldHud
         var titleRow = Rect(menu, "TitleRow", BottomCenter, new(0, 10), new(400, 60));
         Label(titleRow, "Title", "关卡1", 44, Center, Vector2.Zero, new(400, 60));
         var settingsButton = Button(canvas, "SettingsButton", "设置", TopRight, new(-20, -20), new(120, 60), CardColor).SceneObject;
-        var secondTitle = Label(canvas, "LevelTitle", "关卡1", 26, TopRight, new(-160, -26), new(160, 50));
+        // On a panel of its own, so it reads as part of the HUD and not as a sign on the ground.
+        var titleBack = Decoration(canvas, "LevelTitleBack", TopRight, new(-150, -20), new(130, 60), PanelColor);
+        var secondTitle = Caption(titleBack, "LevelTitle", "关卡1", 26);
 
         levelUi = new SceneObject[LevelUiSlot.Count];
         levelUi[LevelUiSlot.Markers] = markers;

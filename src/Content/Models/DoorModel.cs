@@ -2,6 +2,7 @@ using System.Numerics;
 using Stockade.Content.Art;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
+using Stockade.Platform.UI;
 
 namespace Stockade.Content.Models;
 
@@ -43,5 +44,20 @@ public static class DoorModel
         var leaf = ModelBuilder.Group(track, Leaf, new(ClosedX, 0, 0));
         ModelBuilder.Paint(leaf, Shape.Box, LeafSize, Palette.MetalDark, new(0, Height / 2, 0));
         ModelBuilder.AddAll(leaf, LeafParts);
+    }
+
+    /// <summary>A signpost by the door's base-side zone: a board with a coin and the price.</summary>
+    public static void BuildSign(SceneObject root, int price)
+    {
+        ModelBuilder.AddAll(root,
+        [
+            new Part("Post", Shape.Box, new(0.2f, 2.2f, 0.2f), Palette.WoodDark, new(0, 1.1f, 0)),
+            new Part("Board", Shape.Box, new(1.9f, 1.1f, 0.14f), Palette.Wood, new(0, 2.2f, -0.12f)),
+        ]);
+        ModelBuilder.Assemble(root, "Coin", PickupModel.Coin, new(-0.5f, 1.9f, -0.22f)).Transform.LocalScale = new Vector3(1.5f);
+        var text = ModelBuilder.Group(root, "Price", new(0.35f, 2.2f, -0.3f)).AddComponent<TextMesh>();
+        text.Content = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        text.CharacterSize = 1.1f;
+        text.Color = Palette.White;
     }
 }

@@ -1,3 +1,4 @@
+using Stockade.Content.Cameras;
 using Stockade.Content.Hud;
 using Stockade.Content.Worlds;
 using Stockade.Game.game;
@@ -53,6 +54,15 @@ public static class WorldZeroGame
         ButtonBinding.Bind(manager.UIElements[HudSlot.RepairGatesButton], manager.RepairGates);
         ButtonBinding.Bind(manager.UIElements[HudSlot.SideButton], manager.OpenTheInventory);
         SettingsWiring.Wire(manager);
+        WireGuides(scene, manager);
+    }
+
+    /// <summary>Guide cameras 0–2 over the first land pad, the weapon-upgrade place and the jungle door; 3 and the blinking frame over the first tower spot.</summary>
+    private static void WireGuides(Scene scene, menuManager manager)
+    {
+        var firstTower = WorldZeroLayout.Towers.First(t => t.Number == 4).Pad.Position;
+        manager.GCam = GuideCameras.Build(scene, [WorldZeroLayout.Areas[0].Pad.Position, WorldZeroLayout.WeaponUpgrade.Position, WorldZeroLayout.Door.Position, firstTower]);
+        manager.TowerDefenseFrame = GuideCameras.Frame(scene, "TowerDefenseFrame", firstTower, Models.PadModel.Size + 1.2f);
     }
 
     /// <summary>Damage and fire rate on the weapon panel's cards, health and run speed on the body panel's.</summary>

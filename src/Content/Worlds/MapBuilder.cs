@@ -75,7 +75,31 @@ public sealed class MapBuilder
         for (int i = 0; i < trees.Count; i++)
         {
             var at = new Vector3(trees[i].Position.X, 0, trees[i].Position.Y) - land.Centre;
-            ModelBuilder.Assemble(wild, $"Pine_{i}", TreeModel.Pine, at, new Vector3(0, trees[i].Yaw, 0)).Transform.LocalScale = new Vector3(1.3f);
+            ModelBuilder.Assemble(wild, $"Pine_{i}", TreeModel.Pine, at, new Vector3(0, trees[i].Yaw, 0)).Transform.LocalScale = new Vector3(AreaPineScale);
+        }
+    }
+
+    private const float AreaPineScale = 1.3f;
+
+    /// <summary>An area's pines, standing where its locked land showed them: scenery, solid at the trunk.</summary>
+    public void Pines(IReadOnlyList<TreeSpot> trees, string prefix, SceneObject parent)
+    {
+        for (int i = 0; i < trees.Count; i++)
+        {
+            var at = new Vector3(trees[i].Position.X, 0, trees[i].Position.Y);
+            var pine = ModelBuilder.Assemble(parent, $"{prefix}_{i}", TreeModel.Pine, at, new Vector3(0, trees[i].Yaw, 0));
+            pine.Transform.LocalScale = new Vector3(AreaPineScale);
+            Footprints.Block(pine, new Vector3(0, 0.5f, 0), new Vector3(TreeSpot.TrunkFootprint) / AreaPineScale);
+        }
+    }
+
+    /// <summary>Low shrubs to walk through: scenery that hides nothing.</summary>
+    public void Shrubs(IReadOnlyList<TreeSpot> spots, string prefix, SceneObject parent)
+    {
+        for (int i = 0; i < spots.Count; i++)
+        {
+            var at = new Vector3(spots[i].Position.X, 0, spots[i].Position.Y);
+            ModelBuilder.Assemble(parent, $"{prefix}_{i}", TreeModel.Bush, at, new Vector3(0, spots[i].Yaw, 0)).Transform.LocalScale = new Vector3(1.4f);
         }
     }
 

@@ -32,7 +32,8 @@ public static class WorldZero
         foreach (var fence in L.BaseFences) map.Fence(fence, baseGroup);
         map.Gate(L.MainGate, active: true);
         foreach (var tower in L.Towers) map.TowerSpot(tower, baseGroup);
-        map.Trees(L.Trees, "Tree", baseGroup);
+        map.Shrubs(L.BaseShrubs, "Shrub", baseGroup);
+        map.Trees(L.Trees, "Tree", map.Group("Jungle"));
         BuildAreas(map, baseGroup);
         BuildStands(map);
         BuildZones(map);
@@ -62,7 +63,7 @@ public static class WorldZero
             map.Ground(plan.Land, area, walkable: true);
             map.Road(plan.Path, area);
             foreach (var fence in plan.Fences) map.Fence(fence, area);
-            map.Trees(plan.Trees, $"Tree_{plan.Name}", area);
+            map.Pines(plan.Trees, $"Pine_{plan.Name}", area);
             if (plan.Gate is { } gate) map.Gate(gate, active: false);
             areas[plan.Number] = area;
         }
@@ -89,6 +90,7 @@ public static class WorldZero
     private static void BuildDoor(MapBuilder map)
     {
         map.Door(L.Door);
+        DoorModel.BuildSign(map.Place(L.DoorSign), Game.world.ControllAutoMaticGate.DoorPrice);
         map.Zone(L.DoorExitZone, Palette.ZoneDoor, ZoneModel.DoorIcon, tagged: false, turns: false);
         map.Zone(L.DoorEnterZone, Palette.ZoneDoor, ZoneModel.DoorIcon, tagged: false, turns: false);
     }

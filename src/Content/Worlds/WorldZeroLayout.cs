@@ -8,9 +8,10 @@ namespace Stockade.Content.Worlds;
 /// <summary>
 /// Where everything of the first world stands, in world metres (+X east, +Z north, the camera
 /// looking north). The fenced base spans x −36..0, z −36..0; west, south and east of it lie
-/// areas 1, 2 and 3 behind walls; area 4 lies north of area 3 and opens onto the jungle
-/// through the automatic door. Zombies come down the road from the north hub to the main gate,
-/// and, once area 2 is bought, from the south hub to its gate.
+/// areas 1, 2 and 3 behind walls; area 4 lies north of area 3. The automatic door in the
+/// base's north-east corner opens onto a fenced path north to the jungle, where the choppable
+/// trees stand. Zombies come down the road from the north hub to the main gate, and, once
+/// area 2 is bought, from the south hub to its gate.
 /// </summary>
 public static class WorldZeroLayout
 {
@@ -27,21 +28,31 @@ public static class WorldZeroLayout
         new("Ground_NorthWilds", new(-18, 0, 16), new(20, 32), Palette.GrassDark),
         new("Ground_SouthWilds", new(-18, 0, -71), new(20, 22), Palette.Grass),
         new("Ground_Jungle", new(12, 0, 42), new(36, 36), Palette.Jungle),
+        new("Ground_JunglePath", new(-3.5f, 0, 12), new(7, 24), Palette.Jungle),
     ];
 
-    /// <summary>Paths across the base: north to the main gate, east–west between the land pads.</summary>
+    /// <summary>
+    /// Paths across the base: north to the main gate, east–west between the land pads, from
+    /// that one up the east wall to the jungle door, and beyond the door into the jungle.
+    /// </summary>
     public static readonly IReadOnlyList<RoadRun> Paths =
     [
         new("Path_NorthSouth", new(-18, -36), new(-18, 0)),
         new("Path_EastWest", new(-36, -18), new(0, -18)),
-        new("Path_Jungle", new(12, 24), new(12, 40), 3f),
+        new("Path_ToDoor", new(-2.5f, -18), new(-2.5f, -1)),
+        new("Path_Jungle", new(-2.5f, 1), new(-2.5f, 34), 3f),
     ];
 
-    /// <summary>The base's permanent fences; the gap at x −21.5..−14.5 on the north side holds the main gate.</summary>
+    /// <summary>
+    /// The base's permanent fences: the gap at x −21.5..−14.5 on the north side holds the main
+    /// gate, the north-east corner the jungle door; the path beyond the door is fenced on both sides.
+    /// </summary>
     public static readonly IReadOnlyList<FenceRun> BaseFences =
     [
         new("Fence_NorthWest", new(-36, 0), new(-21.5f, 0)),
-        new("Fence_NorthEast", new(-14.5f, 0), new(0, 0)),
+        new("Fence_NorthEast", new(-14.5f, 0), new(-6.4f, 0)),
+        new("Fence_JunglePath_West", new(-7.5f, 0), new(-7.5f, 24)),
+        new("Fence_JunglePath_East", new(0, 0), new(0, 24)),
     ];
 
     public static readonly GatePlan MainGate = new(
@@ -95,20 +106,23 @@ public static class WorldZeroLayout
             new("Wall_Area_4", new(0, 0), new(24, 0), IsWall: true),
             new("LandSpot_4", new(12, 0, -3.5f)), 80,
             [
-                new("Fence_Area_4_West", new(0, 0), new(0, 24)),
                 new("Fence_Area_4_East", new(24, 0), new(24, 24)),
-                new("Fence_Area_4_NorthWest", new(0, 24), new(8.5f, 24)),
-                new("Fence_Area_4_NorthEast", new(15.5f, 24), new(24, 24)),
+                new("Fence_Area_4_North", new(0, 24), new(24, 24)),
             ],
             [new(new(3, 4)), new(new(21, 5), 70), new(new(4, 19), 140), new(new(20, 18), 210)],
             new("Path_Area_4", new(12, 0), new(12, 24)),
             Within: 3),
     ];
 
-    /// <summary>The automatic door in area 4's north fence, and its two floor zones (base side pays, jungle side opens by itself).</summary>
-    public static readonly Spot Door = new("AutomaticDoor", new(12, 0, 24));
-    public static readonly Spot DoorExitZone = new("DoorZone_Exit", new(12, 0, 20.5f));
-    public static readonly Spot DoorEnterZone = new("DoorZone_Enter", new(12, 0, 27.5f), 180);
+    /// <summary>
+    /// The automatic door in the base's north-east corner, and its two floor zones (base side
+    /// pays, jungle side opens by itself). The base-side zone lies in the corner itself, where a
+    /// player walking up the east wall arrives; its sign shows the price.
+    /// </summary>
+    public static readonly Spot Door = new("AutomaticDoor", new(-2.5f, 0, 0));
+    public static readonly Spot DoorExitZone = new("DoorZone_Exit", new(-2.2f, 0, -2.4f));
+    public static readonly Spot DoorEnterZone = new("DoorZone_Enter", new(-2.5f, 0, 3.5f), 180);
+    public static readonly Spot DoorSign = new("DoorSign", new(-6, 0, -3f));
 
     public static readonly IReadOnlyList<TowerPlan> Towers =
     [
@@ -135,14 +149,24 @@ public static class WorldZeroLayout
         new(ProgressKeys.Chests[2], new(25, 0, 45), -120),
     ];
 
-    /// <summary>Choppable trees that are always there: in the base (one of gold) and in the jungle.</summary>
+    /// <summary>
+    /// The choppable trees, all beyond the jungle door, where the search radius lets the
+    /// character chop: along the path (the first right by the east fence, where a player coming
+    /// up the wall runs into it) and in the jungle, the gold one among them.
+    /// </summary>
     public static readonly IReadOnlyList<TreeSpot> Trees =
     [
-        new(new(-33.5f, -2.5f)), new(new(-29, -2.5f), 45), new(new(-2.5f, -2.5f), 90), new(new(-7, -2.5f), 135),
-        new(new(-33.5f, -25), 180), new(new(-2.5f, -25.5f), 225), new(new(-12, -13), Gold: true),
+        new(new(-0.6f, 9)), new(new(-6, 14), 45), new(new(-1, 19), 90), new(new(-5.5f, 22), 135), new(new(2, 27), Gold: true),
         new(new(-3, 30)), new(new(2, 34), 30), new(new(-2, 41), 60), new(new(4, 46), 90), new(new(-3, 55), 120),
         new(new(7, 57), 150), new(new(20, 30), 180), new(new(26, 29), 210), new(new(22, 36), 240), new(new(28, 41), 270),
         new(new(17, 48), 300), new(new(27, 53), 330), new(new(19, 57)), new(new(8, 41), 45), new(new(15, 43), 135),
+    ];
+
+    /// <summary>Low shrubs inside the base: scenery, not for chopping, and too low to hide the character.</summary>
+    public static readonly IReadOnlyList<TreeSpot> BaseShrubs =
+    [
+        new(new(-33.5f, -2.5f)), new(new(-29, -2.5f), 45), new(new(-10, -2.5f), 90), new(new(-33.5f, -25), 180),
+        new(new(-2.5f, -25.5f), 225), new(new(-12, -13), 270),
     ];
 
     /// <summary>
@@ -156,7 +180,6 @@ public static class WorldZeroLayout
         new("Woods_SouthWest", new(-62, -100), new(-29, -62), 20, 3, Scenery.Pine),
         new("Woods_SouthEast", new(-7, -100), new(44, -62), 22, 4, Scenery.Pine),
         new("Woods_North", new(-62, 2), new(-29, 78), 30, 5, Scenery.Pine),
-        new("Woods_Between", new(-7, 2), new(-1, 22), 6, 6, Scenery.Pine),
         new("Woods_Beyond", new(-7, 61), new(44, 78), 24, 7, Scenery.Pine),
         new("Woods_JungleEast", new(31, 22), new(44, 61), 14, 8, Scenery.Pine),
         new("Woods_CornerSouthWest", new(-62, -61), new(-38, -38), 10, 9, Scenery.Pine),

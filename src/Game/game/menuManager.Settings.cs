@@ -19,8 +19,17 @@ public partial class menuManager
 
     public void CloseSettingsMenu()
     {
-        StartMenuPanel.SetActive(true);
-        foreach (int slot in new[] { HudSlot.InventoryButton, HudSlot.SideButton, HudSlot.StartMenu }) UIElements[slot].SetActive(true);
+        if (gameState)
+        {
+            // In play the start menu is gone for good; the inventory buttons are there only between waves.
+            bool wave = Player is { AttackToZombies: true };
+            foreach (int slot in new[] { HudSlot.InventoryButton, HudSlot.SideButton }) UIElements[slot].SetActive(!wave);
+        }
+        else
+        {
+            StartMenuPanel.SetActive(true);
+            foreach (int slot in new[] { HudSlot.InventoryButton, HudSlot.SideButton, HudSlot.StartMenu }) UIElements[slot].SetActive(true);
+        }
         // Left at full size, so the next opening shows it without the pop-in.
         if (SettingsWindow is { } window) window.Transform.LocalScale = System.Numerics.Vector3.One;
         UIElements[HudSlot.SettingsPanel].SetActive(false);

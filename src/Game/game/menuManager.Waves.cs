@@ -31,10 +31,17 @@ public partial class menuManager
 
     private string LevelName => "level" + Number(Store.GetInt(ProgressKeys.LevelLabel));
 
-    /// <summary>Starts a wave from every active spawner.</summary>
+    // The spawning routines of the running wave; the wave cannot end while one still releases zombies.
+    private readonly List<Routine> _spawning = new();
+
+    /// <summary>Starts a wave from every active spawner; while a wave runs it does nothing.</summary>
     public void Defence()
     {
+        // The button is still sliding out for a moment after a press, and other steps show it
+        // again without asking: a second wave on top of the first would never end.
+        if (Player is { AttackToZombies: true }) return;
         FindGatesAndHubs();
+        LevelCompletePanel?.SetActive(false);
         UIElements[HudSlot.InventoryButton].SetActive(false);
         UIElements[HudSlot.SideButton].SetActive(false);
         PlayClip(SoundClip.ClickAndPay);
@@ -71,9 +78,13 @@ public partial class menuManager
     /// <summary>Starts the spawning routine of every active spawner, owned by the game manager.</summary>
     private void StartSpawners()
     {
+        _spawning.Clear();
         foreach (var hub in ZombiesHub)
-            if (hub.ActiveInHierarchy && hub.GetComponent<SpawnZombies>() is { } spawner) StartRoutine(spawner.InstantiateZombie());
+            if (hub.ActiveInHierarchy && hub.GetComponent<SpawnZombies>() is { } spawner) _spawning.Add(StartRoutine(spawner.InstantiateZombie()));
     }
+
+    /// <summary>True while a spawner of the running wave has zombies left to release.</summary>
+    public bool SpawnersReleasing => _spawning.Exists(r => r.IsRunning);
 
     /// <summary>Adds one kill's step to the progress bar; the bar never shows more than full.</summary>
     public void AdvanceProgressBar()
@@ -82,11 +93,15 @@ public partial class menuManager
         ProgressFill.TweenFillAmount(ProgressbarTarget, 1f).SetEase(Ease.OutQuad);
     }
 
-    /// <summary>Called by each dying zombie; only the call that finds the wave over ends it.</summary>
+    /// <summary>
+    /// Called by each dying zombie; only the call that finds the wave over ends it. An empty
+    /// list is not enough: zombies killed as they appear leave it empty between releases.
+    /// </summary>
     public void ShowDefenceButton()
     {
         var player = Player;
         if (player is null || player.died || player.ListOfAllZombies.Count != 0 || !player.AttackToZombies) return;
+        if (SpawnersReleasing) return;
         player.AttackToZombies = false;
 
         foreach (var gate in gatesList)
@@ -151,22 +166,29 @@ public partial class menuManager
         }
     }
 
-    /// <summary>Repairs every damaged gate for 2 gems; with fewer the button shakes.</summary>
+    /// <summary>The gems a repair of all damaged gates costs, shown on the repair button.</summary>
+    public const int RepairPrice = 2;
+
+    /// <summary>Repairs every damaged gate for 2 gems; with fewer the button shakes; with none damaged nothing is charged.</summary>
     public void RepairGates()
     {
         var button = UIElements[HudSlot.RepairGatesButton].GetComponent<RectTransform>()!;
-        if (Store.GetInt(ProgressKeys.Gem) < 2)
+        if (Store.GetInt(ProgressKeys.Gem) < RepairPrice)
         {
             button.TweenShakeAnchorPos(0.5f, 10, 35, 90, false, true).SetEase(Ease.Flash);
             return;
         }
-        foreach (var (gate, g) in DamagedGates())
+        // Collected first: a repaired gate is no longer damaged, and a second caller (walking
+        // into a broken gate) must not pay for nothing.
+        var damaged = DamagedGates().ToList();
+        if (damaged.Count == 0) return;
+        foreach (var (gate, g) in damaged)
         {
             for (int i = 0; i < 3; i++) g.RestoreWoods();
             gate.Transform.GetChild(4).SceneObject.SetActive(false);
         }
         UIElements[HudSlot.RepairGatesButton].SetActive(false);
-        WriteCurrency(ProgressKeys.Gem, Store.GetInt(ProgressKeys.Gem) - 2);
+        WriteCurrency(ProgressKeys.Gem, Store.GetInt(ProgressKeys.Gem) - RepairPrice);
         PlayClip(SoundClip.ClickAndPay);
     }
 

@@ -5,7 +5,8 @@ namespace Stockade.Game.player;
 
 /// <summary>
 /// The joystick drawn under the movement finger: a background whose anchored position is the
-/// stick's centre in screen pixels, and a knob whose anchored position is its offset from it.
+/// stick's centre in its canvas's units (from the bottom-left), and a knob whose anchored
+/// position is its offset from it. On a scaled canvas touches are mapped into those units.
 /// </summary>
 public sealed class FloatingJoystick : Component
 {
@@ -17,4 +18,12 @@ public sealed class FloatingJoystick : Component
 
     protected override void Awake() => RectTransform = GetComponent<RectTransform>()
         ?? throw new InvalidOperationException($"the joystick '{Name}' needs a RectTransform");
+
+    private Canvas? Canvas => GetComponentInParent<Canvas>();
+
+    /// <summary>A screen point in the units the joystick is placed in.</summary>
+    public System.Numerics.Vector2 ToCanvas(System.Numerics.Vector2 screenPoint) => Canvas?.ScreenToCanvas(screenPoint) ?? screenPoint;
+
+    /// <summary>The size of the area the joystick is placed in, in the same units.</summary>
+    public System.Numerics.Vector2 AreaSize => Canvas?.CurrentSize ?? Host.Input.ScreenSize;
 }

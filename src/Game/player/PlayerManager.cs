@@ -10,8 +10,7 @@ using Stockade.Platform.UI;
 namespace Stockade.Game.player;
 
 /// <summary>
-/// The player: its pools, automatic targeting and firing (this file and its partial files by
-/// concern), and the trigger zones, damage, death and revive of the zones' partial file.
+/// The player: its pools, automatic targeting and firing, split over partial files by concern.
 /// </summary>
 public sealed partial class PlayerManager : Component
 {
@@ -120,7 +119,7 @@ public sealed partial class PlayerManager : Component
             BindMessageBoxClose(close);
     }
 
-    /// <summary>Binds the close button of the "not enough coins" box; the zones' partial file implements it.</summary>
+    /// <summary>Binds the close button of the "not enough coins" box, once the player's zone handling implements it.</summary>
     partial void BindMessageBoxClose(Button close);
 
     /// <summary>

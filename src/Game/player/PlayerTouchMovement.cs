@@ -83,7 +83,7 @@ public sealed class PlayerTouchMovement : Component
         MovementAmount = Vector2.Zero;
         Joystick.SceneObject.SetActive(true);
         Joystick.RectTransform.SizeDelta = JoystickSize;
-        Joystick.RectTransform.AnchoredPosition = ClampStartPosition(finger.ScreenPosition);
+        Joystick.RectTransform.AnchoredPosition = ClampStartPosition(Joystick.ToCanvas(finger.ScreenPosition));
     }
 
     public void HandleFingerMove(Finger finger)
@@ -91,7 +91,7 @@ public sealed class PlayerTouchMovement : Component
         if (finger != MovementFinger) return;
         // The width bounds both axes, so the knob's reach is a circle.
         float maxMovement = JoystickSize.X / 2f;
-        var offset = finger.ScreenPosition - Joystick.RectTransform.AnchoredPosition;
+        var offset = Joystick.ToCanvas(finger.ScreenPosition) - Joystick.RectTransform.AnchoredPosition;
         if (offset.Length() > maxMovement) offset = Vector2.Normalize(offset) * maxMovement;
         Joystick.Knob.AnchoredPosition = offset;
         MovementAmount = offset / maxMovement;
@@ -106,11 +106,11 @@ public sealed class PlayerTouchMovement : Component
         MovementAmount = Vector2.Zero;
     }
 
-    /// <summary>Keeps a new joystick centre on the screen; the right edge is left open.</summary>
+    /// <summary>Keeps a new joystick centre (in the joystick's canvas units) on the screen; the right edge is left open.</summary>
     public Vector2 ClampStartPosition(Vector2 startPosition)
     {
         var half = JoystickSize / 2f;
-        float screenHeight = Host.Input.ScreenSize.Y;
+        float screenHeight = Joystick.AreaSize.Y;
         float x = startPosition.X < half.X ? half.X : startPosition.X;
         float y = startPosition.Y < half.Y ? half.Y
             : startPosition.Y > screenHeight - half.Y ? screenHeight - half.Y

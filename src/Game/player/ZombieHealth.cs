@@ -5,7 +5,8 @@ namespace Stockade.Game.player;
 
 /// <summary>
 /// Where a zombie keeps its health: the value of its health-bar slider. The one place that
-/// knows how to find it from the object a bullet hit.
+/// knows how to find it: the zombie component takes its <c>Health</c> from here and the
+/// player's bullets reach it through here.
 /// </summary>
 public static class ZombieHealth
 {

@@ -24,6 +24,9 @@ public sealed class woodActive : Component
     private const float HomingTime = 1f;
     private const int TowerGuideWood = 40;
     private const float TowerGuideDelay = 2f;
+    // The blink: a 1 s delay, then six fades of 0.3 s.
+    private const float GuideSeconds = 1f + 6 * 0.3f;
+    private const float GuideGrace = 0.5f;
 
     public Ease easeEffect = Ease.OutQuad;
 
@@ -99,16 +102,22 @@ public sealed class woodActive : Component
         SceneObject.SetActive(false);
     }
 
-    /// <summary>First half of the tower guide: freezes the player and blinks the tower spot through its guide camera.</summary>
+    /// <summary>
+    /// First half of the tower guide: freezes the player and blinks the tower spot through its guide camera.
+    /// A scene without the camera or the frame skips that piece of the show.
+    /// </summary>
     public void DirectToTowerDefense()
     {
         var movement = Movement;
         movement.pause = true;
+        // Scheduled before anything that could fail: whatever goes wrong below, control comes
+        // back once the blink would have ended.
+        Invoke(nameof(CutSceneToFollowCam), GuideSeconds + GuideGrace);
         movement.playerAnimator.SetFloat(AnimatorParameters.MoveX, 0f);
         movement.playerAnimator.SetFloat(AnimatorParameters.MoveY, 0f);
         var manager = Manager;
-        manager.GCam[GuideCamera.Tower].SetActive(true);
-        var frame = TowerFrame(manager);
+        TowerCamera(manager)?.SetActive(true);
+        if (TowerFrame(manager) is not { } frame) return;
         frame.SceneObject.SetActive(true);
         frame.TweenFade(0f, 0.3f).SetDelay(1f).SetLoops(6, LoopType.Yoyo).SetEase(Ease.InOutSine)
             .OnComplete(CutSceneToFollowCam);
@@ -117,11 +126,21 @@ public sealed class woodActive : Component
     /// <summary>Second half: the frame stays lit, the guide camera hands the view back and the player moves again.</summary>
     public void CutSceneToFollowCam()
     {
-        var manager = Manager;
-        TowerFrame(manager).TweenFade(1f, 0.1f).SetEase(Ease.Flash);
-        manager.GCam[GuideCamera.Tower].SetActive(false);
-        Movement.PlayTheGame();
+        CancelInvoke(nameof(CutSceneToFollowCam));
+        try
+        {
+            var manager = Manager;
+            TowerFrame(manager)?.TweenFade(1f, 0.1f).SetEase(Ease.Flash);
+            TowerCamera(manager)?.SetActive(false);
+        }
+        finally
+        {
+            Movement.PlayTheGame();
+        }
     }
+
+    private static SceneObject? TowerCamera(menuManager manager) =>
+        manager.GCam.Length > GuideCamera.Tower ? manager.GCam[GuideCamera.Tower] : null;
 
     private static string CounterKey(mateial material) => material switch
     {
@@ -131,8 +150,6 @@ public sealed class woodActive : Component
         _ => throw new ArgumentOutOfRangeException(nameof(material), material, "not a pickup material"),
     };
 
-    /// <summary>The sprite that marks the first tower spot: the frame object's mesh.</summary>
-    private static MeshRenderer TowerFrame(menuManager manager) =>
-        manager.TowerDefenseFrame?.GetComponent<MeshRenderer>()
-        ?? throw new InvalidOperationException("the tower guide needs TowerDefenseFrame with a mesh renderer");
+    /// <summary>The sprite that marks the first tower spot: the frame object's mesh, if the scene has one.</summary>
+    private static MeshRenderer? TowerFrame(menuManager manager) => manager.TowerDefenseFrame?.GetComponent<MeshRenderer>();
 }

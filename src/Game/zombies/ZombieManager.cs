@@ -76,7 +76,8 @@ public sealed class ZombieManager : Component
         zombieAnimator = GetComponent<Animator>()!;
         navMeshAgentZombie = GetComponent<NavAgent>()!;
         _collider = GetComponent<Collider>()!;
-        Health = healthBar.Transform.GetChild(0).SceneObject.GetComponent<Slider>()!;
+        // The same lookup the player's bullets use, so both always meet the same slider.
+        Health = ZombieHealth.Of(SceneObject) ?? throw new InvalidOperationException($"the zombie '{Name}' has no health slider");
         allBodyParts = RagdollParts();
         _bodyPartPoses = Array.ConvertAll(allBodyParts, p => (p.Transform.LocalPosition, p.Transform.LocalRotation));
         zombieRenderer = SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();

@@ -14,16 +14,32 @@ public sealed class Canvas : Component
     /// <summary>The resolution a <see cref="CanvasMode.ScreenScaled"/> canvas is laid out for.</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
 
-    /// <summary>0 scales with the screen width, 1 with the height, values between blend the two.</summary>
+    /// <summary>How the scale is chosen when the screen's aspect differs from the reference.</summary>
+    public ScreenMatchMode ScreenMatch { get; set; }
+
+    /// <summary>With <see cref="ScreenMatchMode.MatchWidthOrHeight"/>: 0 scales with the screen width, 1 with the height, values between blend the two.</summary>
     public float MatchWidthOrHeight { get; set; }
 
     /// <summary>Screen pixels per canvas unit at the given screen size.</summary>
     public float ScaleFactor(Vector2 screenSize)
     {
         if (Mode != CanvasMode.ScreenScaled) return 1f;
-        // Blending in log space keeps the scale symmetric: twice as wide and half as high at 0.5 gives 1.
-        var logWidth = MathF.Log2(screenSize.X / ReferenceResolution.X);
-        var logHeight = MathF.Log2(screenSize.Y / ReferenceResolution.Y);
-        return MathF.Pow(2, logWidth + (logHeight - logWidth) * MatchWidthOrHeight);
+        float byWidth = screenSize.X / ReferenceResolution.X, byHeight = screenSize.Y / ReferenceResolution.Y;
+        return ScreenMatch switch
+        {
+            ScreenMatchMode.Expand => MathF.Min(byWidth, byHeight),
+            ScreenMatchMode.Shrink => MathF.Max(byWidth, byHeight),
+            // Blending in log space keeps the scale symmetric: twice as wide and half as high at 0.5 gives 1.
+            _ => MathF.Pow(2, MathF.Log2(byWidth) + (MathF.Log2(byHeight) - MathF.Log2(byWidth)) * MatchWidthOrHeight),
+        };
     }
+
+    /// <summary>Screen pixels per canvas unit now, at the host's current screen size.</summary>
+    public float CurrentScale => ScaleFactor(Host.Input.ScreenSize);
+
+    /// <summary>The canvas's own size in canvas units at the current screen size.</summary>
+    public Vector2 CurrentSize => Host.Input.ScreenSize / CurrentScale;
+
+    /// <summary>A screen point (pixels from the bottom-left) in this screen canvas's units, for a touch placing canvas pieces.</summary>
+    public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / CurrentScale;
 }

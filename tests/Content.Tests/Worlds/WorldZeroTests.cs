@@ -43,6 +43,31 @@ public class WorldZeroTests(WorldZeroFixture world) : IClassFixture<WorldZeroFix
         Assert.Single(trees, t => t.Name == "GoldTree");
     }
 
+    // Chopping needs the search radius the paid door gives: a tree anywhere else only teases.
+    [Fact]
+    public void Every_choppable_tree_stands_beyond_the_jungle_door_and_the_base_keeps_only_low_scenery()
+    {
+        var jungle = L.Grounds.Where(g => g.Name.StartsWith("Ground_Jungle", StringComparison.Ordinal)).ToList();
+        bool OnJungle(Vector3 p) => jungle.Any(g => MathF.Abs(p.X - g.Centre.X) <= g.Size.X / 2 && MathF.Abs(p.Z - g.Centre.Z) <= g.Size.Y / 2);
+        var trees = world.All().Where(o => o.Tag == Game.game.SceneTags.Tree).ToList();
+        Assert.All(trees, t => Assert.True(OnJungle(t.Transform.Position) && t.Transform.Position.Z > L.Door.Position.Z, $"{t.Name} at {t.Transform.Position}"));
+        Assert.Contains(trees, t => t.Name == Stockade.Content.Models.TreeModel.GoldTreeName);
+
+        var baseScenery = world.Any("Base").Transform.Children.Select(c => c.SceneObject).Where(o => o.Name.StartsWith("Shrub", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(baseScenery);
+        // Low enough that the camera, looking down from behind, always sees the character over them.
+        Assert.All(baseScenery, o => Assert.True(o.GetComponentsInChildren<Platform.Rendering.MeshRenderer>().Max(r => r.Transform.Position.Y + r.Size.Y * r.Transform.LossyScale.Y / 2) < 1.5f, o.Name));
+    }
+
+    [Fact]
+    public void The_door_shows_its_price_on_a_sign_by_the_base_side_zone()
+    {
+        var sign = world.Any(L.DoorSign.Name);
+        Assert.Equal("5", sign.GetComponentInChildren<Platform.UI.TextMesh>()!.Content);
+        Assert.True(Vector3.Distance(sign.Transform.Position, world.Any(L.DoorExitZone.Name).Transform.Position) < 5f);
+        Assert.Contains(L.Paths, p => Vector2.Distance(p.To, new Vector2(L.Door.Position.X, L.Door.Position.Z)) < 2f);
+    }
+
     [Fact]
     public void The_tower_markers_start_shrunk_away() =>
         Assert.All(world.Tagged(SceneTags.TowerMarker), m => Assert.Equal(Vector3.Zero, m.Transform.LocalScale));

@@ -5,8 +5,8 @@ namespace Stockade.Desktop.Tests.Fixtures;
 /// <summary>The desktop's side of a window: finds the game's X11 window by title and resizes it from outside.</summary>
 internal static class X11Window
 {
-    /// <summary>Waits for a window titled <paramref name="title"/>.</summary>
-    public static void WaitFor(string title, TimeSpan timeout) => Act(title, timeout, (_, _) => { });
+    /// <summary>Waits for a window titled <paramref name="title"/> (on <paramref name="display"/>, by default the test's own DISPLAY).</summary>
+    public static void WaitFor(string title, TimeSpan timeout, string? display = null) => Act(title, timeout, (_, _) => { }, display);
 
     /// <summary>Waits for a window titled <paramref name="title"/> and resizes it as a window manager would.</summary>
     public static void ResizeWhenShown(string title, int width, int height, TimeSpan timeout) =>
@@ -16,9 +16,9 @@ internal static class X11Window
             XFlush(display);
         });
 
-    private static void Act(string title, TimeSpan timeout, Action<nint, ulong> act)
+    private static void Act(string title, TimeSpan timeout, Action<nint, ulong> act, string? displayName = null)
     {
-        var display = XOpenDisplay(null);
+        var display = XOpenDisplay(displayName);
         if (display == 0) throw new InvalidOperationException("cannot open the X display");
         try
         {

@@ -8,9 +8,14 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (!HasDisplay && Environment.GetEnvironmentVariable("CI") != "true")
-            Skip = "no X display (DISPLAY is unset): run under xvfb-run to test the window";
+        Skip = SkipReason;
     }
+
+    /// <summary>Why a window test is skipped here, or null when it runs.</summary>
+    public static string? SkipReason =>
+        !HasDisplay && Environment.GetEnvironmentVariable("CI") != "true"
+            ? "no X display (DISPLAY is unset): run under xvfb-run to test the window"
+            : null;
 
     public static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 }

@@ -36,4 +36,14 @@ internal static class GameProcess
         }
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
+
+    /// <summary>Starts the game and leaves it running; the caller reads its output and ends it.</summary>
+    public static Process Start(string dataFolder, IDictionary<string, string?>? environment, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "exec", Dll, "--data-dir", dataFolder }.Concat(args)) start.ArgumentList.Add(a);
+        start.Environment["XDG_CONFIG_HOME"] = dataFolder;
+        foreach (var (k, v) in environment ?? new Dictionary<string, string?>()) start.Environment[k] = v;
+        return Process.Start(start)!;
+    }
 }

@@ -35,6 +35,15 @@ internal sealed class WorldZeroPlay
         return new WorldZeroPlay(headless);
     }
 
+    /// <summary>Loads World_0, lets it start and presses play: the build phase begins.</summary>
+    public static WorldZeroPlay Playing(IStore? store = null)
+    {
+        var world = Load(store);
+        world.Headless.RunFrames(5);
+        world.StartPlaying();
+        return world;
+    }
+
     public SceneObject Hud(int slot) => Manager.UIElements[slot];
 
     /// <summary>Taps a HUD slot where it is on screen; a hidden or covered one is missed, as by a player.</summary>

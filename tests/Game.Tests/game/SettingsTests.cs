@@ -32,6 +32,28 @@ public class SettingsTests
         Assert.Equal(1f, window.LocalScale.X);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_settings_in_play_leaves_the_play_hud_as_it_was(bool inWave)
+    {
+        var world = WorldZeroPlay.Playing();
+        var h = world.Headless;
+        var m = world.Manager;
+        h.RunSeconds(1.5);
+        if (inWave) h.Click(m.UIElements[HudSlot.DefenceButton]);
+        h.RunFrames(1);
+        h.Click(m.LevelUi[LevelUiSlot.SettingsHidden]);
+        h.RunSeconds(0.6);
+        h.Click(m.UIElements[HudSlot.SettingsPanel].Transform.GetChild(0).GetChild(1).SceneObject);
+
+        Assert.False(m.UIElements[HudSlot.StartMenu].ActiveInHierarchy, "the start menu's level strip and title came back");
+        Assert.False(m.LevelUi[LevelUiSlot.Markers].ActiveInHierarchy);
+        Assert.Equal(!inWave, m.UIElements[HudSlot.InventoryButton].ActiveSelf);
+        Assert.Equal(!inWave, m.UIElements[HudSlot.SideButton].ActiveSelf);
+        Assert.True(m.LevelUi[LevelUiSlot.SettingsHidden].ActiveSelf);
+    }
+
     [Fact]
     public void The_toggles_switch_sound_and_vibration_and_keep_the_choice()
     {

@@ -33,6 +33,9 @@ public class WaveFlowTests
         return (h, m, world.Player, store);
     }
 
+    private static void ReleaseAll(Platform.Hosting.HeadlessHost h, menuManager m) =>
+        Assert.True(h.RunUntil(() => !m.SpawnersReleasing, 60), "the spawners never finished");
+
     [Fact]
     public void Defence_starts_a_wave_and_the_step_follows_the_number_of_spawners()
     {
@@ -50,8 +53,9 @@ public class WaveFlowTests
     [Fact]
     public void A_cleared_wave_while_the_player_is_dead_does_nothing()
     {
-        var (_, m, p, store) = Started();
+        var (h, m, p, store) = Started();
         m.Defence();
+        ReleaseAll(h, m);
         p.died = true;
         m.ShowDefenceButton();
         Assert.True(p.AttackToZombies);
@@ -63,6 +67,7 @@ public class WaveFlowTests
     {
         var (h, m, p, store) = Started();
         m.Defence();
+        ReleaseAll(h, m);
         p.ListOfAllZombies.Clear(); // as if the wave's zombies were all dead
         m.ShowDefenceButton();
         m.ShowDefenceButton();
@@ -85,6 +90,7 @@ public class WaveFlowTests
             s.SetInt(ProgressKeys.LevelLabel, 9);
         });
         m.Defence();
+        ReleaseAll(h, m);
         p.ListOfAllZombies.Clear();
         m.ShowDefenceButton();
         h.RunSeconds(1.5);
@@ -93,10 +99,48 @@ public class WaveFlowTests
         Assert.Equal(700f, m.UIElements[HudSlot.DefenceButton].GetComponent<RectTransform>()!.AnchoredPosition.X, 1);
     }
 
+    [Fact]
+    public void A_wave_whose_zombies_die_as_they_appear_ends_only_after_the_last_release()
+    {
+        var (h, m, p, store) = Started();
+        m.Defence();
+        int hubs = m.ZombiesHub.Count(hub => hub.ActiveInHierarchy);
+        var released = new HashSet<Platform.Scenes.SceneObject>();
+        // The player standing on the hub: every zombie is shot dead in the frame it appears.
+        bool ended = h.RunUntil(() =>
+        {
+            foreach (var zombie in p.ListOfAllZombies)
+            {
+                released.Add(zombie);
+                ZombieHealth.Of(zombie)!.Value = 0;
+            }
+            return store.GetInt(ProgressKeys.LevelLabel) == 2;
+        }, 90);
+        Assert.True(ended, "the wave never ended");
+        Assert.Equal(m.numberOfZombies * hubs, released.Count);
+        Assert.False(m.SpawnersReleasing);
+    }
+
+    [Fact]
+    public void Two_presses_of_Defence_in_consecutive_frames_start_one_wave()
+    {
+        var (h, m, p, _) = Started();
+        h.RunSeconds(1.5); // the Defence button has slid in
+        h.Click(m.UIElements[HudSlot.DefenceButton]);
+        h.RunFrames(1);
+        h.Click(m.UIElements[HudSlot.DefenceButton]);
+        h.RunFrames(1);
+        ReleaseAll(h, m);
+        int hubs = m.ZombiesHub.Count(hub => hub.ActiveInHierarchy);
+        Assert.Single(h.Host.Analytics.Sent, e => e.Status == Platform.Services.Analytics.ProgressionStatus.Start);
+        Assert.True(p.ListOfAllZombies.Count <= m.numberOfZombies * hubs, $"{p.ListOfAllZombies.Count} zombies for one wave");
+    }
+
     [Theory]
-    [InlineData(1, 1, false)]
-    [InlineData(2, 0, true)]
-    public void Repairing_gates_costs_two_gems(int gems, int left, bool repaired)
+    [InlineData(1, 4, 1, false)]
+    [InlineData(2, 4, 0, true)]
+    [InlineData(2, 15, 2, false)] // nothing to repair costs nothing
+    public void Repairing_gates_costs_two_gems(int gems, int health, int left, bool repaired)
     {
         var (_, m, _, store) = Started(s =>
         {
@@ -105,11 +149,12 @@ public class WaveFlowTests
         });
         m.FindGatesAndHubs();
         var gate = m.gatesList[0].GetComponent<Stockade.Game.world.gateManager>()!;
-        gate.health = 4;
+        gate.health = health;
         m.UIElements[HudSlot.RepairGatesButton].SetActive(true);
         m.RepairGates();
+        m.RepairGates(); // a second caller in the same moment pays nothing more
         Assert.Equal(left, store.GetInt(ProgressKeys.Gem));
         Assert.Equal(!repaired, m.UIElements[HudSlot.RepairGatesButton].ActiveSelf);
-        Assert.Equal(repaired, gate.health > 10);
+        Assert.Equal(health > 10 || repaired, gate.health > 10);
     }
 }

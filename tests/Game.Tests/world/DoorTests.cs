@@ -111,15 +111,12 @@ public sealed class DoorTests
     }
 
     [Fact]
-    public void World_0s_door_opens_for_the_character_once_its_area_is_bought()
+    public void World_0s_door_opens_from_the_base_for_five_coins()
     {
         var store = new MemoryStore();
         store.SetInt(ProgressKeys.Coin, 5);
-        var world = WorldZeroPlay.Load(store);
+        var world = WorldZeroPlay.Playing(store);
         var h = world.Headless;
-        h.RunFrames(5);
-        world.StartPlaying();
-        foreach (var area in h.Host.Scenes.Active.Roots.Where(r => r.Name is "Area_3" or "Area_4").ToList()) area.SetActive(true);
         h.RunFrame();
 
         Assert.True(Player.GetComponent<NavAgent>()!.Warp(WorldZeroLayout.DoorExitZone.Position));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockade.Game.game;
+using Stockade.Game.Tests.Fixtures;
 using Stockade.Game.Tests.world.Fixtures;
 using Stockade.Game.world;
 using Stockade.Platform.Storage;
@@ -84,5 +85,45 @@ public class TowerGuideTests
         Assert.Equal(1f, s.Frame.Color.A, 3);
         Assert.True(s.Manager.TowerDefenseFrame!.ActiveSelf, "the frame keeps marking the spot");
         Assert.True(s.PlayerSide.Position.X > frozenAt.X, "the character runs on");
+    }
+
+    [Fact]
+    public void A_scene_without_guide_camera_or_frame_still_hands_control_back()
+    {
+        var (s, _) = LoadAndCollect(mateial.wood, 0, 39);
+        s.Manager.GCam = [];
+        s.Manager.TowerDefenseFrame = null;
+        s.Headless.RunSeconds(2.1);
+        Assert.True(s.PlayerSide.Movement.pause);
+        s.Headless.RunSeconds(3.5);
+        Assert.False(s.PlayerSide.Movement.pause, "the player was left frozen");
+    }
+
+    [Fact]
+    public void World_0_shows_the_first_tower_spot_through_its_guide_camera_and_lets_the_player_go()
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.Wood, 39);
+        var world = WorldZeroPlay.Playing(store);
+        var h = world.Headless;
+        var manager = world.Manager;
+        Assert.Equal(4, manager.GCam.Length);
+        var camera = manager.GCam[GuideCamera.Tower];
+        var spot = h.Host.Scenes.Find("TowerSpot_4")!.Transform.Position;
+        // Looking down at the first tower spot.
+        var look = camera.Transform.Forward;
+        var along = spot - camera.Transform.Position;
+        Assert.True(Vector3.Dot(Vector3.Normalize(along), look) > 0.99f, "the guide camera does not look at the tower spot");
+
+        var movement = h.Host.Singleton<Stockade.Game.player.PlayerTouchMovement>()!;
+        var piece = h.Host.Scenes.FindComponent<treeManager>()!.woodPiece.GetComponent<woodActive>()!;
+        var player = world.Player;
+        // A piece of wood lands on the character: the 40th.
+        h.Host.Scenes.Active.Instantiate(piece.SceneObject, player.Transform.Position + new Vector3(0, 1, 0), Quaternion.Identity).SetActive(true);
+        Assert.True(h.RunUntil(() => movement.pause, 5), "the guide never started");
+        Assert.True(camera.ActiveSelf && manager.TowerDefenseFrame!.ActiveSelf);
+        Assert.True(h.RunUntil(() => !movement.pause, 5), "the player was left frozen");
+        Assert.False(camera.ActiveSelf);
+        Assert.True(store.GetInt(ProgressKeys.Wood) >= 40);
     }
 }

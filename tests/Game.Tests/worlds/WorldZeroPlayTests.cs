@@ -50,4 +50,37 @@ public class WorldZeroPlayTests
         Assert.True(h.RunUntil(() => store.GetInt(ProgressKeys.Wood) >= 2, 20), $"wood {store.GetInt(ProgressKeys.Wood)}");
         Assert.Equal(store.GetInt(ProgressKeys.Wood).ToString(), world.CounterText(HudSlot.WoodCounter));
     }
+
+    /// <summary>
+    /// The way a new player finds wood: east to the wall, up it into the door's corner, pay the
+    /// 5 coins on the sign, on up the path into the first tree, and stand still by it.
+    /// </summary>
+    [Fact]
+    public void Walking_with_the_keys_to_the_door_and_through_it_to_a_tree_gathers_wood()
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.Coin, 5);
+        var world = WorldZeroPlay.Playing(store);
+        var h = world.Headless;
+        var stick = h.Host.Input.Stick;
+        var player = world.Player;
+
+        stick.Value = new Vector2(1, 0);
+        h.RunSeconds(4);
+        stick.Value = new Vector2(0, 1);
+        h.RunSeconds(4);
+        stick.Value = Vector2.Zero;
+        h.RunSeconds(0.5);
+        var button = h.Host.Scenes.Find(Content.Hud.WorldHud.OpenDoorName);
+        Assert.True(button is { ActiveSelf: true }, $"no open button at {player.Transform.Position}");
+        h.Click(button!);
+        h.RunSeconds(2.2);
+        Assert.Equal(0, store.GetInt(ProgressKeys.Coin));
+
+        stick.Value = new Vector2(0, 1);
+        h.RunSeconds(3);
+        stick.Value = Vector2.Zero;
+        Assert.True(h.RunUntil(() => store.GetInt(ProgressKeys.Wood) >= 2, 15), $"no wood at {player.Transform.Position}");
+        Assert.True(player.Transform.Position.Z > 4, $"not through the door: {player.Transform.Position}");
+    }
 }

@@ -86,6 +86,17 @@ public class ZombieManagerTests
         Assert.Equal("Gem0", gemCarriers[0].Gemlist[0].Name);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_zombies_own_health_is_the_one_the_players_bullets_reach(int slot)
+    {
+        var s = ZombieScene.Load();
+        var zombie = s.Spawn(slot, NearHub);
+        Assert.Same(zombie.Health, Game.player.ZombieHealth.Of(zombie.SceneObject));
+    }
+
     [Fact]
     public void A_zombie_at_0_dies_with_ragdoll_grey_out_and_loot_and_is_gone_3_seconds_later()
     {

@@ -55,6 +55,29 @@ public class LayoutTests
         Assert.Equal(new UiRect(w - 200 * scale, 0, 200 * scale, 100 * scale), RectOf(h, "right"));
     }
 
+    [Theory]
+    // screen, mode, scale: reference 1280 x 720
+    [InlineData(800, 450, ScreenMatchMode.Expand, 0.625f)]
+    [InlineData(1920, 1080, ScreenMatchMode.Expand, 1.5f)]
+    [InlineData(2560, 720, ScreenMatchMode.Expand, 1f)]   // wider: the height limits, the canvas grows sideways
+    [InlineData(1280, 1440, ScreenMatchMode.Expand, 1f)]  // taller: the width limits
+    [InlineData(2560, 720, ScreenMatchMode.Shrink, 2f)]
+    public void Expand_fits_the_whole_reference_layout_and_shrink_fills_the_screen(float w, float hgt, ScreenMatchMode mode, float scale)
+    {
+        var h = TestScenes.Load(s =>
+        {
+            var canvas = Ui.Canvas(s, CanvasMode.ScreenScaled);
+            canvas.GetComponent<Canvas>()!.ScreenMatch = mode;
+            Ui.Rect(canvas, "corner", new Vector2(100, 50), new Vector2(200, 100));
+        });
+        h.Host.Input.SetScreenSize(w, hgt);
+        var canvas = h.Host.Scenes.FindComponent<Canvas>()!;
+        Assert.Equal(scale, canvas.CurrentScale, 4);
+        Assert.Equal(new UiRect(0, 0, 200 * scale, 100 * scale), RectOf(h, "corner"));
+        // A touch maps back into canvas units: the screen's top-right corner is the canvas's size.
+        Assert.Equal(canvas.CurrentSize, canvas.ScreenToCanvas(new Vector2(w, hgt)));
+    }
+
     [Fact]
     public void Local_scale_shrinks_a_rectangle_and_its_children_about_its_pivot()
     {
