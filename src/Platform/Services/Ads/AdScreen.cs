@@ -62,7 +62,7 @@ public sealed class AdScreen
     /// <summary>Leaves by the skip button; ignored where no skip is allowed (yet).</summary>
     public void Skip()
     {
-        if (HasEnded || SkipAfter is null) return;
+        if (HasEnded || !CanSkip) return;
         End(AdScreenExit.Skipped);
     }
 
