@@ -101,6 +101,9 @@ public partial class MyAdsManager : Component, IVidnetInitializationListener, IV
     {
         var manager = host.Scenes.Persistent.CreateObject("AdsManager").AddComponent<MyAdsManager>();
         manager.Configure(settings);
+        // The world scene asks for the banner as it starts, before the start-up picks the ids
+        // 0.2 s in; with no front-end scene in between yet, they are picked now as well.
+        manager.SetAdIds();
         return manager;
     }
 
