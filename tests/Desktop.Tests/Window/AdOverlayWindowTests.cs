@@ -28,24 +28,30 @@ public sealed class AdOverlayWindowTests : IDisposable
         using var window = GameWindow.Open(new WindowSettings(), host.Log);
         host.Input.SetScreenSize(window.Width, window.Height);
         using var font = UiFont.Load(DesktopGame.FontPath(), host.Log);
+        // A fresh loop each time: other tests' windows on the same display may take the focus,
+        // which pauses a loop; a new one starts unpaused.
         void Play(int frames, string? shot = null) => new WindowLoop(window, host, font, null).Run(frames, shot, null);
+        void PlayUntil(Func<bool> condition)
+        {
+            for (int i = 0; i < 60 && !condition(); i++) Play(15);
+        }
 
         var bannerShot = Path.Combine(_folder, "ads-banner.png");
-        Play(150, bannerShot);
+        PlayUntil(() => host.Ads.Admob.Banners.Any(b => b.IsVisible) && host.Clock.RealTime > 2);
+        Play(1, bannerShot);
         var view = Assert.Single(host.Ads.Admob.Banners);
         Assert.True(view.IsVisible);
         AssertColour(bannerShot, 640 - 150, 720 - 8, new Color(255, 250, 235, 255));
 
-        for (int i = 0; i < 40 && !ads.IsRewardedVideoesAvailable(); i++)
+        PlayUntil(() =>
         {
             host.Ads.Screen?.Close();
-            Play(15);
-        }
-        host.Ads.Screen?.Close();
-        Play(30);
+            return ads.IsRewardedVideoesAvailable() && ads.isBannerShowing;
+        });
         ads.ShowRewardedVideo();
+        PlayUntil(() => host.Ads.Screen?.Elapsed > 1.2);
         var videoShot = Path.Combine(_folder, "ads-video.png");
-        Play(90, videoShot);
+        Play(1, videoShot);
         var screen = host.Ads.Screen!;
         Assert.Equal(AdScreenKind.RewardedVideo, screen.Kind);
         Assert.InRange(screen.Remaining, 10, 15);
