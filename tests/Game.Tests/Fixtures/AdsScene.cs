@@ -59,6 +59,10 @@ internal sealed class AdsScene
         return new AdsScene(headless, manager);
     }
 
+    /// <summary>Started up with every start-up ad loaded (<see cref="StartedUp"/>).</summary>
+    public static AdsScene Ready(long memory, AdSimulationSettings? simulation = null, AdPriority priority = AdPriority.Admob) =>
+        Start(memory, simulation, new AdUnitSettings { AdPriority = priority }).StartedUp();
+
     public void Run(double seconds) => Headless.RunSeconds(seconds);
 
     public void RunUntil(Func<bool> condition, double maxSeconds = 30) =>

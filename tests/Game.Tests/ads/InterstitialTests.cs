@@ -6,9 +6,6 @@ namespace Stockade.Game.Tests.ads;
 
 public class InterstitialTests
 {
-    private static AdsScene Ready(long memory, AdSimulationSettings? simulation = null, AdPriority priority = AdPriority.Admob) =>
-        AdsScene.Start(memory, simulation, new AdUnitSettings { AdPriority = priority }).StartedUp();
-
     [Theory]
     [InlineData(AdPriority.Admob, true, true, "Admob")]
     [InlineData(AdPriority.Vidnet, true, true, "Vidnet")]
@@ -16,7 +13,7 @@ public class InterstitialTests
     [InlineData(AdPriority.Vidnet, true, false, "Admob")]
     public void The_priority_network_shows_when_ready_and_the_other_stands_in(AdPriority priority, bool admobReady, bool vidnetReady, string shown)
     {
-        var ads = Ready(AdsScene.Top, priority: priority);
+        var ads = AdsScene.Ready(AdsScene.Top, priority: priority);
         if (!admobReady) ads.Manager.admobInterstitial!.Destroy();
         ads.Manager.isVidnetInterstitailLoaded = vidnetReady;
 
@@ -31,7 +28,7 @@ public class InterstitialTests
     [Fact]
     public void The_first_interstitial_close_brings_the_banner_back_and_later_ones_leave_it_hidden()
     {
-        var ads = Ready(AdsScene.Low);
+        var ads = AdsScene.Ready(AdsScene.Low);
         Assert.True(ads.Manager.isBannerShowing && ads.Manager.isadmobInterstitialLoaded());
 
         ads.Manager.ShowInterstitialAds();
@@ -67,7 +64,7 @@ public class InterstitialTests
     [Fact]
     public void Priority_Vidnet_with_neither_ready_loads_Vidnet_after_0_2_s_and_Admob_after_0_8_s()
     {
-        var ads = Ready(AdsScene.Top, priority: AdPriority.Vidnet);
+        var ads = AdsScene.Ready(AdsScene.Top, priority: AdPriority.Vidnet);
         ads.Manager.admobInterstitial!.Destroy();
         ads.Manager.admobInterstitial = null;
         ads.Manager.isVidnetInterstitailLoaded = false;
@@ -103,7 +100,7 @@ public class InterstitialTests
     [InlineData(VidnetShowCompletionState.SKIPPED)]
     public void A_Vidnet_interstitial_completed_or_skipped_reloads_after_0_2_s(VidnetShowCompletionState state)
     {
-        var ads = Ready(AdsScene.Top, AdsScene.Simulation with { InterstitialSeconds = 10, SkipAfterSeconds = 3 }, AdPriority.Vidnet);
+        var ads = AdsScene.Ready(AdsScene.Top, AdsScene.Simulation with { InterstitialSeconds = 10, SkipAfterSeconds = 3 }, AdPriority.Vidnet);
         int before = ads.VidnetRequests(ads.Manager.vidnetInterstitialId).Count;
         ads.Manager.ShowInterstitialAds();
         ads.RunUntil(() => ads.Screen is not null);

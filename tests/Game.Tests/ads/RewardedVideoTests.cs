@@ -6,9 +6,6 @@ namespace Stockade.Game.Tests.ads;
 
 public class RewardedVideoTests
 {
-    private static AdsScene Ready(AdSimulationSettings? simulation = null, AdPriority priority = AdPriority.Admob, long memory = AdsScene.Top) =>
-        AdsScene.Start(memory, simulation, new AdUnitSettings { AdPriority = priority }).StartedUp();
-
     [Theory]
     [InlineData(AdPriority.Admob, true, true, "Admob")]
     [InlineData(AdPriority.Vidnet, true, true, "Vidnet")]
@@ -16,7 +13,7 @@ public class RewardedVideoTests
     [InlineData(AdPriority.Admob, false, true, "Vidnet")]
     public void The_priority_network_shows_its_video_when_ready_and_the_other_stands_in(AdPriority priority, bool admobReady, bool vidnetReady, string shown)
     {
-        var ads = Ready(priority: priority);
+        var ads = AdsScene.Ready(AdsScene.Top, priority: priority);
         Assert.True(ads.Manager.IsRewardedVideoesAvailable());
         if (!admobReady) ads.Manager.admobRewardBasedVideo!.Destroy();
         ads.Manager.isVidnetRewardedVideoLoaded = vidnetReady;
@@ -38,7 +35,7 @@ public class RewardedVideoTests
     [InlineData(false, false, 0)]
     public void An_Admob_video_pays_once_0_2_s_after_the_reward_only_when_watched_to_the_end(bool rewardBeforeClose, bool watched, int paid)
     {
-        var ads = Ready(AdsScene.Simulation with { RewardBeforeClose = rewardBeforeClose });
+        var ads = AdsScene.Ready(AdsScene.Top, AdsScene.Simulation with { RewardBeforeClose = rewardBeforeClose });
         ads.Manager.ShowRewardedVideo();
         ads.RunUntil(() => ads.Screen is not null);
         if (watched) ads.Screen!.Complete();
@@ -63,7 +60,7 @@ public class RewardedVideoTests
     [InlineData(VidnetShowCompletionState.UNKNOWN, 0)]
     public void A_Vidnet_video_pays_only_when_completed_and_however_it_ends_is_reloaded_with_the_banner_back(VidnetShowCompletionState state, int paid)
     {
-        var ads = Ready(AdsScene.Simulation with { SkipAfterSeconds = 5 }, AdPriority.Vidnet);
+        var ads = AdsScene.Ready(AdsScene.Top, AdsScene.Simulation with { SkipAfterSeconds = 5 }, AdPriority.Vidnet);
         int before = ads.VidnetRequests(ads.Manager.vidnetRewardedId).Count;
         ads.Manager.ShowRewardedVideo();
         ads.RunUntil(() => ads.Screen is not null);
@@ -120,7 +117,7 @@ public class RewardedVideoTests
     [Fact]
     public void Below_the_high_tier_there_is_no_video_and_a_show_request_says_so()
     {
-        var ads = Ready(memory: AdsScene.Middle);
+        var ads = AdsScene.Ready(AdsScene.Middle);
         ads.Manager.ShowRewardedVideo();
 
         Assert.False(ads.Manager.IsRewardedVideoesAvailable());
