@@ -10,7 +10,10 @@ namespace Stockade.Game.ads;
 /// </summary>
 public class GoogleAdMobController : Component
 {
-    /// <summary>The registered dispatcher of the running host's scene.</summary>
+    /// <summary>
+    /// The registered dispatcher of the scene of the thread's current host. Components reach it
+    /// through their own host instead.
+    /// </summary>
     public static GoogleAdMobController? AdmobAds
     {
         get => GameHost.Current.Singleton<GoogleAdMobController>();
@@ -23,7 +26,7 @@ public class GoogleAdMobController : Component
     /// <summary>Watched videos paid out so far.</summary>
     public int RewardsCompleted { get; private set; }
 
-    protected override void Awake() => AdmobAds = this;
+    protected override void Awake() => Host.SetSingleton(this);
 
     public void RewardAdComplete()
     {

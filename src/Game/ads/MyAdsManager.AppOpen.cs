@@ -10,7 +10,7 @@ public partial class MyAdsManager
 
     public void LoadOpenAppAd()
     {
-        if (AdsForAboveThreeGB)
+        if (Tier.AboveThreeGB)
         {
             if (appOpenIndex >= appOpenIDs.Length) appOpenIndex = 0;
             admobOpenAppAdsId = appOpenIDs[appOpenIndex];
@@ -60,7 +60,7 @@ public partial class MyAdsManager
     public void failedToLoadAppOpen()
     {
         ForgetAppOpen();
-        if (AdsForAboveThreeGB && appOpenIndex < appOpenIDs.Length)
+        if (Tier.AboveThreeGB && appOpenIndex < appOpenIDs.Length)
         {
             appOpenIndex++;
             StartRoutine(delayLoadAppOpen());

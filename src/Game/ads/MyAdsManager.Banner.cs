@@ -11,7 +11,7 @@ public partial class MyAdsManager
     public void RequestAndShowAdmobBanner()
     {
         if (admobBannerView is not null) return;
-        if (AdsForAboveThreeGB)
+        if (Tier.AboveThreeGB)
         {
             if (bannerIndex >= bannerIds.Length) bannerIndex = 0;
             admobBannerId = bannerIds[bannerIndex];
@@ -45,11 +45,11 @@ public partial class MyAdsManager
         {
             bannerRecheckCounter = 0;
             isBannerShowing = true;
-            if (AdsForAboveThreeGB) bannerIndex = 0;
+            if (Tier.AboveThreeGB) bannerIndex = 0;
         };
         view.OnBannerAdLoadFailed += _ =>
         {
-            if (AdsForAboveThreeGB && bannerIndex < bannerIds.Length)
+            if (Tier.AboveThreeGB && bannerIndex < bannerIds.Length)
             {
                 bannerIndex++;
                 StartRoutine(delayRequestBanner(0.2f));

@@ -15,7 +15,7 @@ public partial class MyAdsManager
     public IEnumerator delayReqtAdmobInterstitial()
     {
         DestroyInterstitial();
-        if (AdsForAboveThreeGB)
+        if (Tier.AboveThreeGB)
         {
             if (interstitialIndex >= interstitialIds.Length) interstitialIndex = 0;
             admobInterstitialId = interstitialIds[interstitialIndex];
@@ -29,7 +29,7 @@ public partial class MyAdsManager
         if (IsDestroyed) return;
         if (error is not null)
         {
-            if (AdsForAboveThreeGB && interstitialIndex < interstitialIds.Length)
+            if (Tier.AboveThreeGB && interstitialIndex < interstitialIds.Length)
             {
                 interstitialIndex++;
                 StartRoutine(ReqtInterstitialDelay());
@@ -46,7 +46,7 @@ public partial class MyAdsManager
         if (admobInterstitial != ad) admobInterstitial?.Destroy();
         admobInterstitial = ad;
         interRecheckCounter = 0;
-        if (AdsForAboveThreeGB) interstitialIndex = 0;
+        if (Tier.AboveThreeGB) interstitialIndex = 0;
         RegisterInterstitialEventHandlers(ad);
     });
 
@@ -93,7 +93,7 @@ public partial class MyAdsManager
 
     public void loadVidnetInterstitial()
     {
-        if (AdsForAboveFourGB) Vidnet.Load(vidnetInterstitialId, this);
+        if (Tier.AboveFourGB) Vidnet.Load(vidnetInterstitialId, this);
     }
 
     public IEnumerator delayLoadVidnetInterstitial(float seconds)
@@ -102,7 +102,7 @@ public partial class MyAdsManager
         loadVidnetInterstitial();
     }
 
-    public bool isVidnetInterstitialReady() => AdsForAboveFourGB && isVidnetInterstitailLoaded;
+    public bool isVidnetInterstitialReady() => Tier.AboveFourGB && isVidnetInterstitailLoaded;
 
     public IEnumerator ShowVidnetInterstitial()
     {

@@ -14,7 +14,7 @@ public partial class MyAdsManager
 {
     public void RequestAdmobRewardedVideo()
     {
-        if (AdsForThreeGB && AdsForAboveThreeGB) StartRoutine(delayRqtAdmobVideo());
+        if (Tier.ThreeGB && Tier.AboveThreeGB) StartRoutine(delayRqtAdmobVideo());
     }
 
     public IEnumerator delayRqtAdmobVideo()
@@ -71,7 +71,7 @@ public partial class MyAdsManager
     }
 
     public bool IsAdmobRewardedVideoAvailable() =>
-        AdsForAboveThreeGB && admobRewardBasedVideo is not null && admobRewardBasedVideo.CanShowAd();
+        Tier.AboveThreeGB && admobRewardBasedVideo is not null && admobRewardBasedVideo.CanShowAd();
 
     public IEnumerator ShowAdmobRewardedVideo()
     {
@@ -96,7 +96,7 @@ public partial class MyAdsManager
 
     public void loadVidnetRewardedVideo()
     {
-        if (AdsForAboveFourGB) Vidnet.Load(vidnetRewardedId, this);
+        if (Tier.AboveFourGB) Vidnet.Load(vidnetRewardedId, this);
     }
 
     public IEnumerator delayLoadVidnetVideo(float seconds)
@@ -105,7 +105,7 @@ public partial class MyAdsManager
         loadVidnetRewardedVideo();
     }
 
-    public bool isVidnetVideoReady() => AdsForAboveFourGB && isVidnetRewardedVideoLoaded;
+    public bool isVidnetVideoReady() => Tier.AboveFourGB && isVidnetRewardedVideoLoaded;
 
     public IEnumerator ShowVidnetRewardedVideo()
     {
@@ -115,13 +115,13 @@ public partial class MyAdsManager
     }
 
     public bool IsRewardedVideoesAvailable() =>
-        isInternetAvailble() && AdsForAboveThreeGB && (IsAdmobRewardedVideoAvailable() || isVidnetVideoReady());
+        isInternetAvailble() && Tier.AboveThreeGB && (IsAdmobRewardedVideoAvailable() || isVidnetVideoReady());
 
     /// <summary>Shows a rewarded video by priority, the other network as fallback; with neither ready, loads both.</summary>
     public void ShowRewardedVideo()
     {
         if (!isInternetAvailble()) return;
-        if (!AdsForAboveThreeGB)
+        if (!Tier.AboveThreeGB)
         {
             Log("no video ad to show");
             return;
@@ -153,6 +153,6 @@ public partial class MyAdsManager
     public IEnumerator delayRewardOnComplete(float seconds)
     {
         yield return new WaitForSecondsRealtime(seconds);
-        if (GoogleAdMobController.AdmobAds is { IsDestroyed: false } dispatcher) dispatcher.RewardAdComplete();
+        if (Host.Singleton<GoogleAdMobController>() is { IsDestroyed: false } dispatcher) dispatcher.RewardAdComplete();
     }
 }

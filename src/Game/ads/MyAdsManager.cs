@@ -16,7 +16,10 @@ namespace Stockade.Game.ads;
 /// </summary>
 public partial class MyAdsManager : Component, IVidnetInitializationListener, IVidnetLoadListener, IVidnetShowListener
 {
-    /// <summary>The registered manager of the running host.</summary>
+    /// <summary>
+    /// The registered manager of the thread's current host. Components reach it through their
+    /// own host (<see cref="Of"/>) instead.
+    /// </summary>
     public static MyAdsManager? instance
     {
         get => GameHost.Current.Singleton<MyAdsManager>();
@@ -68,29 +71,32 @@ public partial class MyAdsManager : Component, IVidnetInitializationListener, IV
     /// <summary>How often a start-up that found no network looks again.</summary>
     private readonly WaitForSecondsRealtime _reachabilityPoll = new(2f);
 
-    /// <summary>The memory tier, written by <see cref="setUpDeviceData"/>; one per host.</summary>
-    private static MemoryTier Tier => GameHost.Current.Singleton<MemoryTier>() ?? MemoryTier.None;
+    /// <summary>The memory tier of the thread's current host, for code outside components.</summary>
+    public static bool AdsForTwoGB => TierOf(GameHost.Current).TwoGB;
+    public static bool AdsForThreeGB => TierOf(GameHost.Current).ThreeGB;
+    public static bool AdsForAboveThreeGB => TierOf(GameHost.Current).AboveThreeGB;
+    public static bool AdsForAboveFourGB => TierOf(GameHost.Current).AboveFourGB;
 
-    public static bool AdsForTwoGB => Tier.TwoGB;
-    public static bool AdsForThreeGB => Tier.ThreeGB;
-    public static bool AdsForAboveThreeGB => Tier.AboveThreeGB;
-    public static bool AdsForAboveFourGB => Tier.AboveFourGB;
+    /// <summary>The memory tier of this manager's host, written by <see cref="setUpDeviceData"/>.</summary>
+    private MemoryTier Tier => TierOf(Host);
+
+    private static MemoryTier TierOf(GameHost host) => host.Singleton<MemoryTier>() ?? MemoryTier.None;
 
     private AdmobSdk Admob => Host.Ads.Admob;
     private VidnetSdk Vidnet => Host.Ads.Vidnet;
 
-    /// <summary>The registered manager; when none is, the first active one in the loaded scenes, registered and kept alive.</summary>
-    public static MyAdsManager? Instance
+    /// <summary>The manager of the thread's current host (<see cref="Of"/>).</summary>
+    public static MyAdsManager? Instance => Of(GameHost.Current);
+
+    /// <summary>The host's registered manager; when none is, the first active one in the loaded scenes, registered and kept alive.</summary>
+    public static MyAdsManager? Of(GameHost host)
     {
-        get
-        {
-            if (instance is { IsDestroyed: false } registered) return registered;
-            var found = GameHost.Current.Scenes.FindComponent<MyAdsManager>();
-            if (found is null) return null;
-            instance = found;
-            found.SurviveSceneLoads();
-            return found;
-        }
+        if (host.Singleton<MyAdsManager>() is { IsDestroyed: false } registered) return registered;
+        var found = host.Scenes.FindComponent<MyAdsManager>();
+        if (found is null) return null;
+        host.SetSingleton(found);
+        found.SurviveSceneLoads();
+        return found;
     }
 
     /// <summary>
@@ -130,10 +136,10 @@ public partial class MyAdsManager : Component, IVidnetInitializationListener, IV
 
     protected override void Awake()
     {
-        var registered = instance;
+        var registered = Host.Singleton<MyAdsManager>();
         if (registered is null || registered.IsDestroyed)
         {
-            instance = this;
+            Host.SetSingleton(this);
             SurviveSceneLoads();
         }
         else if (registered != this)
@@ -146,7 +152,7 @@ public partial class MyAdsManager : Component, IVidnetInitializationListener, IV
     protected override void Start()
     {
         // A copy brought by a later scene is on its way out: one start-up per run.
-        if (instance != this) return;
+        if (Host.Singleton<MyAdsManager>() != this) return;
         StartRoutine(StartUp());
     }
 
@@ -180,18 +186,18 @@ public partial class MyAdsManager : Component, IVidnetInitializationListener, IV
             admobOpenAppAdsId = AdmobSdk.TestAppOpenId;
             return;
         }
-        if (AdsForTwoGB)
+        if (Tier.TwoGB)
         {
             admobInterstitialId = admobInterstitialId_Two_Gb;
             admobBannerId = admobBannerId_Two_Gb;
         }
-        if (AdsForThreeGB)
+        if (Tier.ThreeGB)
         {
             admobBannerId = admobBannerId_Three_Gb;
             admobInterstitialId = admobInterstitialId_Three_Gb;
             admobOpenAppAdsId = appOpenId_Three_Gb;
         }
-        if (AdsForAboveThreeGB)
+        if (Tier.AboveThreeGB)
         {
             admobOpenAppAdsId = appOpenIDs[appOpenIndex];
             admobBannerId = bannerIds[bannerIndex];
@@ -232,24 +238,24 @@ public partial class MyAdsManager : Component, IVidnetInitializationListener, IV
     public IEnumerator StartRequestingAds()
     {
         yield return constantDelay_Zero_Two;
-        if (AdsForThreeGB)
+        if (Tier.ThreeGB)
         {
             LoadOpenAppAd();
             yield return adsDelay_Zero_Six;
         }
-        if (AdsForThreeGB)
+        if (Tier.ThreeGB)
         {
             yield return adsDelay_Zero_Six;
             ShowOpenAppAdIfAvailable();
         }
         yield return adsDelay_Zero_Six;
         RequestAdmobInterstitial();
-        if (AdsForAboveThreeGB)
+        if (Tier.AboveThreeGB)
         {
             yield return adsDelay_Zero_Six;
             RequestAdmobRewardedVideo();
         }
-        if (AdsForAboveFourGB)
+        if (Tier.AboveFourGB)
         {
             yield return adsDelay_Zero_Six;
             Vidnet.Initialize(vidnetId, adType == AdType.TestAds, this);
@@ -260,7 +266,7 @@ public partial class MyAdsManager : Component, IVidnetInitializationListener, IV
     {
         if (IsDestroyed) return;
         Log("Vidnet Ads initialization complete.");
-        if (AdsForAboveFourGB) StartRoutine(loadVidnetAds());
+        if (Tier.AboveFourGB) StartRoutine(loadVidnetAds());
     }
 
     public void OnInitializationFailed(VidnetInitializationError error, string message)
