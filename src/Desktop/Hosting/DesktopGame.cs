@@ -57,8 +57,9 @@ internal static class DesktopGame
         });
         logOutput.Attach(host.Log);
         ContentScenes.RegisterAll(host.Scenes);
-        // No front-end scene holds the ad manager yet: it is made here, before the first scene, and outlives them all.
-        MyAdsManager.CreateSurvivor(host, ads.Units);
+        // No front-end scene holds the ad manager yet: it is made here, before the first scene, and
+        // outlives them all. The benchmark measures the wave, so no ad covers it.
+        if (!options.Bench) MyAdsManager.CreateSurvivor(host, ads.Units);
         // The benchmark plays a wave of 60 zombies on World_0 by itself.
         host.Scenes.LoadScene(options.Bench ? WaveBenchScene.SceneName : WorldChoice.SceneName(options.World, store, host.Scenes, host.Log));
         var stats = options.Bench ? new FrameStats() : null;
