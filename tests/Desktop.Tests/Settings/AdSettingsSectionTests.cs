@@ -53,6 +53,7 @@ public sealed class AdSettingsSectionTests : IDisposable
     [InlineData("""{ "adPriority": "1" }""", "field 'ads.adPriority' must be one of")]
     [InlineData("""{ "memoryMB": "lots" }""", "field 'ads.memoryMB' must be a whole number")]
     [InlineData("""{ "consent": 3 }""", "field 'ads.consent' must be an object")]
+    [InlineData("""{ "admob": { "fillRate": 1, "fillRate": 0 } }""", "field 'ads.admob.fillRate' is given twice")]
     public void A_bad_section_is_refused_naming_the_file_and_the_field(string section, string message)
     {
         var e = Assert.Throws<SettingsException>(() => AdSettingsSection.Parse("/home/p/settings.json", $$"""{ "ads": {{section}} }"""));

@@ -12,6 +12,7 @@ using Stockade.Platform.Services.Device;
 namespace Stockade.Desktop.Tests.Window;
 
 /// <summary>The ads as the player sees them in the window, over World_0 as shipped.</summary>
+[Collection(InProcessWindowCollection.Name)]
 public sealed class AdOverlayWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("stockade-ads-window-").FullName;
