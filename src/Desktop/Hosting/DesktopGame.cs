@@ -6,6 +6,7 @@ using Stockade.Desktop.Cli;
 using Stockade.Desktop.Rendering;
 using Stockade.Desktop.Settings;
 using Stockade.Desktop.Window;
+using Stockade.Game.ads;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.Storage;
@@ -25,7 +26,7 @@ internal static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         // Everything that can refuse the start is checked before anything is written.
-        var settings = SettingsFile.Load(options.SettingsFile, Environment.GetEnvironmentVariable, StandardError.Say);
+        var (settings, ads) = SettingsFile.LoadAll(options.SettingsFile, Environment.GetEnvironmentVariable, StandardError.Say);
         if (options.Fullscreen is { } fullscreen) settings = settings with { Fullscreen = fullscreen };
         if (options.World is { } world) WorldChoice.Check(world, RegisteredScenes());
         // Without a display there is nothing to start.
@@ -50,9 +51,15 @@ internal static class DesktopGame
             StrictErrors = false,
             ScreenSize = new(settings.Width, settings.Height),
             AudioBackend = audio,
+            Ads = ads.Simulation,
+            Consent = ads.Consent,
+            Device = ads.Device,
         });
         logOutput.Attach(host.Log);
         ContentScenes.RegisterAll(host.Scenes);
+        // No front-end scene holds the ad manager yet: it is made here, before the first scene, and
+        // outlives them all. The benchmark measures the wave, so no ad covers it.
+        if (!options.Bench) MyAdsManager.CreateSurvivor(host, ads.Units);
         // The benchmark plays a wave of 60 zombies on World_0 by itself.
         host.Scenes.LoadScene(options.Bench ? WaveBenchScene.SceneName : WorldChoice.SceneName(options.World, store, host.Scenes, host.Log));
         var stats = options.Bench ? new FrameStats() : null;
@@ -85,7 +92,7 @@ internal static class DesktopGame
     }
 
     /// <summary>The first single-face TrueType font shipped under assets/fonts beside the executable.</summary>
-    private static string? FontPath()
+    internal static string? FontPath()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
         return Directory.Exists(folder) ? Directory.EnumerateFiles(folder, "*.ttf").Order().FirstOrDefault() : null;

@@ -29,11 +29,21 @@ internal static class SettingsFile
     /// read (a folder, a FIFO, a device, no permission) is said in one line to
     /// <paramref name="warn"/> and means defaults too. What a readable file says is checked alike.
     /// </summary>
-    public static WindowSettings Load(string? explicitPath, Func<string, string?> environment, Action<string> warn)
+    public static WindowSettings Load(string? explicitPath, Func<string, string?> environment, Action<string> warn) =>
+        LoadAll(explicitPath, environment, warn).Window;
+
+    /// <summary>The window settings and the <c>ads</c> section (<see cref="AdSettingsSection"/>), from one reading of the file.</summary>
+    public static (WindowSettings Window, AdSettings Ads) LoadAll(string? explicitPath, Func<string, string?> environment, Action<string> warn)
     {
-        if (explicitPath is not null) return Parse(explicitPath, Read(explicitPath) ?? throw Unusable(explicitPath, "does not exist"));
+        if (Text(explicitPath, environment, warn) is not var (path, text)) return (new WindowSettings(), new AdSettings());
+        return (Parse(path, text), AdSettingsSection.Parse(path, text));
+    }
+
+    private static (string Path, string Text)? Text(string? explicitPath, Func<string, string?> environment, Action<string> warn)
+    {
+        if (explicitPath is not null) return (explicitPath, Read(explicitPath) ?? throw Unusable(explicitPath, "does not exist"));
         var path = DefaultPath(environment);
-        if (path is null) return new WindowSettings();
+        if (path is null) return null;
         string? text;
         try
         {
@@ -42,9 +52,9 @@ internal static class SettingsFile
         catch (SettingsException e)
         {
             warn($"{e.Message}; using the default settings");
-            return new WindowSettings();
+            return null;
         }
-        return text is null ? new WindowSettings() : Parse(path, text);
+        return text is null ? null : (path, text);
     }
 
     /// <summary>The file's text, or null when there is none.</summary>
@@ -73,7 +83,31 @@ internal static class SettingsFile
 
     private static SettingsException Unusable(string path, string problem) => new($"settings file {path}: {problem}");
 
-    public static WindowSettings Parse(string path, string json)
+    public static WindowSettings Parse(string path, string json) => ParseRoot(path, json, root =>
+    {
+        var settings = new WindowSettings();
+        if (!root.TryGetProperty("window", out var window)) return settings;
+        if (window.ValueKind != JsonValueKind.Object) throw Field(path, "window", "must be an object");
+        if (Duplicate(window) is { } twice) throw Field(path, $"window.{twice}", "is given twice");
+        foreach (var field in window.EnumerateObject())
+        {
+            var name = $"window.{field.Name}";
+            settings = field.Name switch
+            {
+                "width" => settings with { Width = Int(path, name, field.Value, 320, 16384) },
+                "height" => settings with { Height = Int(path, name, field.Value, 240, 16384) },
+                "fullscreen" => settings with { Fullscreen = Bool(path, name, field.Value) },
+                "msaa" => settings with { Msaa = Bool(path, name, field.Value) },
+                "vsync" => settings with { Vsync = Bool(path, name, field.Value) },
+                "targetFps" => settings with { TargetFps = Int(path, name, field.Value, 10, 1000) },
+                _ => throw Field(path, name, "is not a window setting (known: width, height, fullscreen, msaa, vsync, targetFps)"),
+            };
+        }
+        return settings;
+    });
+
+    /// <summary>Parses the file and hands its root object, with no section given twice, to <paramref name="read"/>.</summary>
+    internal static T ParseRoot<T>(string path, string json, Func<JsonElement, T> read)
     {
         JsonDocument doc;
         try
@@ -88,31 +122,13 @@ internal static class SettingsFile
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new SettingsException($"settings file {path}: must hold a JSON object");
-            var settings = new WindowSettings();
             // JSON readers disagree on which of two equal names wins; refuse the guess.
             if (Duplicate(root) is { } section) throw Unusable(path, $"section '{section}' is given twice");
-            if (!root.TryGetProperty("window", out var window)) return settings;
-            if (window.ValueKind != JsonValueKind.Object) throw Field(path, "window", "must be an object");
-            if (Duplicate(window) is { } twice) throw Field(path, $"window.{twice}", "is given twice");
-            foreach (var field in window.EnumerateObject())
-            {
-                var name = $"window.{field.Name}";
-                settings = field.Name switch
-                {
-                    "width" => settings with { Width = Int(path, name, field.Value, 320, 16384) },
-                    "height" => settings with { Height = Int(path, name, field.Value, 240, 16384) },
-                    "fullscreen" => settings with { Fullscreen = Bool(path, name, field.Value) },
-                    "msaa" => settings with { Msaa = Bool(path, name, field.Value) },
-                    "vsync" => settings with { Vsync = Bool(path, name, field.Value) },
-                    "targetFps" => settings with { TargetFps = Int(path, name, field.Value, 10, 1000) },
-                    _ => throw Field(path, name, "is not a window setting (known: width, height, fullscreen, msaa, vsync, targetFps)"),
-                };
-            }
-            return settings;
+            return read(root);
         }
     }
 
-    private static string? Duplicate(JsonElement element)
+    internal static string? Duplicate(JsonElement element)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var property in element.EnumerateObject())
@@ -127,14 +143,14 @@ internal static class SettingsFile
         return v;
     }
 
-    private static bool Bool(string path, string name, JsonElement value) => value.ValueKind switch
+    internal static bool Bool(string path, string name, JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.True => true,
         JsonValueKind.False => false,
         _ => throw Field(path, name, $"must be true or false, not {value.GetRawText()}"),
     };
 
-    private static SettingsException Field(string path, string name, string problem) => new($"settings file {path}: field '{name}' {problem}");
+    internal static SettingsException Field(string path, string name, string problem) => new($"settings file {path}: field '{name}' {problem}");
 
     private static string? Absolute(string? value) => !string.IsNullOrEmpty(value) && Path.IsPathFullyQualified(value) ? value : null;
 }

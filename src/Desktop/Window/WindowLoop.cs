@@ -34,6 +34,9 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
         using var world = new WorldRenderer();
         using var stop = new StopSignal();
         var menu = new PauseMenu(_pause);
+        // Ads and the consent form lie over the game, the pause menu over them.
+        _overlays.Add(new AdOverlay(host));
+        _overlays.Add(new ConsentFormOverlay(host));
         _overlays.Add(menu);
         if (damagedStoreCopy is not null) _overlays.Add(new DamagedStoreNotice());
         _pause.WentPaused += () => _input.Release(host);

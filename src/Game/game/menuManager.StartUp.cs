@@ -57,6 +57,7 @@ public partial class menuManager
         if (skin is >= 0 and < SkinSlot.SkinCount) Invoke(SkinActionNames[skin], 0.1f);
         ShowLevel(ProgressKeys.DamageLvl, HudSlot.WeaponUpgradePanel, 0);
         ShowLevel(ProgressKeys.FireRateLvl, HudSlot.WeaponUpgradePanel, 1);
+        ads.MyAdsManager.Of(Host)?.RequestAndShowAdmobBanner();
     }
 
     protected override void OnDestroy() => Store.KeyChanged -= ShowChangedValue;

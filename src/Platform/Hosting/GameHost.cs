@@ -6,7 +6,10 @@ using Stockade.Platform.Maths;
 using Stockade.Platform.Navigation;
 using Stockade.Platform.Physics;
 using Stockade.Platform.Scenes;
+using Stockade.Platform.Services;
+using Stockade.Platform.Services.Ads;
 using Stockade.Platform.Services.Analytics;
+using Stockade.Platform.Services.Consent;
 using Stockade.Platform.Services.Device;
 using Stockade.Platform.Storage;
 using Stockade.Platform.Time;
@@ -38,8 +41,11 @@ public sealed class GameHost
         Input = new InputSystem(this);
         Effects = new ParticleWorld(this);
         Audio = new AudioSystem(this);
-        Device = new Device(Log.Info);
+        Device = new Device(Log.Info, Options.Device);
         Analytics = new Analytics(Options.DataFolder, Log.Info);
+        ServiceCallbacks = new ServiceCallbacks(this);
+        Ads = new AdNetworks(this, ServiceCallbacks, Options.Ads, Options.Seed);
+        Consent = new ConsentService(this, ServiceCallbacks, Options.Consent, Options.DataFolder);
         Templates = new TemplateLibrary();
         Scenes = new SceneManager(this);
         _current = this;
@@ -68,6 +74,11 @@ public sealed class GameHost
     public AudioSystem Audio { get; }
     public Device Device { get; }
     public Analytics Analytics { get; }
+
+    /// <summary>Answers of the simulated SDKs waiting for their time.</summary>
+    public ServiceCallbacks ServiceCallbacks { get; }
+    public AdNetworks Ads { get; }
+    public ConsentService Consent { get; }
     public TemplateLibrary Templates { get; }
     public SceneManager Scenes { get; }
 
@@ -110,6 +121,8 @@ public sealed class GameHost
             Runner.RunUpdate();
             Navigation.Update(Clock.DeltaTime);
             Scheduler.RunDue();
+            Ads.Update(Clock.UnscaledDeltaTime);
+            ServiceCallbacks.RunDue();
             Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
             Effects.Update(Clock.DeltaTime);
             Runner.RunLateUpdate();

@@ -23,6 +23,15 @@ public sealed class HostOptions
     /// <summary>Folder of the player's files (analytics); none keeps them in memory only.</summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>How the simulated ad networks behave.</summary>
+    public Services.Ads.AdSimulationSettings Ads { get; init; } = new();
+
+    /// <summary>How the simulated consent service answers.</summary>
+    public Services.Consent.ConsentSimulationSettings Consent { get; init; } = new();
+
+    /// <summary>Memory and reachability in place of the OS's; reachable by default.</summary>
+    public Services.Device.DeviceSettings Device { get; init; } = new();
+
     /// <summary>Sound output; silent when absent.</summary>
     public Audio.IAudioBackend? AudioBackend { get; init; }
 }

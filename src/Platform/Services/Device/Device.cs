@@ -10,8 +10,17 @@ namespace Stockade.Platform.Services.Device;
 public sealed class Device
 {
     private readonly Action<string> _log;
+    private readonly long? _memoryMiB;
 
-    public Device(Action<string> log) => _log = log;
+    public Device(Action<string> log, DeviceSettings? settings = null)
+    {
+        _log = log;
+        _memoryMiB = settings?.MemoryMiB;
+        ReachableOverride = settings?.Reachable;
+    }
+
+    /// <summary>Reachability as set by the settings (or a test); none asks the OS.</summary>
+    public bool? ReachableOverride { get; set; }
 
     /// <summary>Raised with the duration in milliseconds each time the game vibrates.</summary>
     public event Action<int>? Vibrated;
@@ -25,11 +34,16 @@ public sealed class Device
         Vibrated?.Invoke(milliseconds);
     }
 
-    /// <summary>Physical memory in MiB.</summary>
-    public long PhysicalMemoryMiB => GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);
+    /// <summary>
+    /// The machine's physical memory in MiB as the OS reports it (the settings may override
+    /// it), not the garbage collector's budget, which a container limit or a heap cap shrinks.
+    /// </summary>
+    public long PhysicalMemoryMiB => _memoryMiB ?? PhysicalMemory.TotalMiB(_log);
 
-    /// <summary>True when some network interface other than loopback is up.</summary>
-    public bool IsNetworkReachable =>
+    /// <summary>The override when set; else true when some network interface other than loopback is up.</summary>
+    public bool IsNetworkReachable => ReachableOverride ?? OsReportsNetwork();
+
+    private static bool OsReportsNetwork() =>
         System.Net.NetworkInformation.NetworkInterface.GetAllNetworkInterfaces().Any(n =>
             n.OperationalStatus == System.Net.NetworkInformation.OperationalStatus.Up &&
             n.NetworkInterfaceType != System.Net.NetworkInformation.NetworkInterfaceType.Loopback);

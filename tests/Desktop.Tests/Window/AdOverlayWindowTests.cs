@@ -1,0 +1,81 @@
+using Raylib_cs;
+using Stockade.Content.Worlds;
+using Stockade.Desktop.Hosting;
+using Stockade.Desktop.Rendering;
+using Stockade.Desktop.Settings;
+using Stockade.Desktop.Window;
+using Stockade.Game.ads;
+using Stockade.Platform.Hosting;
+using Stockade.Platform.Services.Ads;
+using Stockade.Platform.Services.Device;
+
+namespace Stockade.Desktop.Tests.Window;
+
+/// <summary>The ads as the player sees them in the window, over World_0 as shipped.</summary>
+[Collection(InProcessWindowCollection.Name)]
+public sealed class AdOverlayWindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("stockade-ads-window-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [DisplayFact]
+    public void The_banner_lies_over_the_HUD_and_a_rewarded_video_counts_down_over_the_game()
+    {
+        var host = new GameHost(new HostOptions { Device = new DeviceSettings { MemoryMiB = 8192 } });
+        ContentScenes.RegisterAll(host.Scenes);
+        var ads = MyAdsManager.CreateSurvivor(host, new AdUnitSettings());
+        host.Scenes.LoadScene("World_0");
+        using var window = GameWindow.Open(new WindowSettings(), host.Log);
+        host.Input.SetScreenSize(window.Width, window.Height);
+        using var font = UiFont.Load(DesktopGame.FontPath(), host.Log);
+        // A fresh loop each time: other tests' windows on the same display may take the focus,
+        // which pauses a loop; a new one starts unpaused.
+        void Play(int frames, string? shot = null) => new WindowLoop(window, host, font, null).Run(frames, shot, null);
+        void PlayUntil(Func<bool> condition)
+        {
+            for (int i = 0; i < 60 && !condition(); i++) Play(15);
+        }
+
+        var bannerShot = Path.Combine(_folder, "ads-banner.png");
+        PlayUntil(() => host.Ads.Admob.Banners.Any(b => b.IsVisible) && host.Clock.RealTime > 2);
+        Play(1, bannerShot);
+        var view = Assert.Single(host.Ads.Admob.Banners);
+        Assert.True(view.IsVisible);
+        AssertColour(bannerShot, 640 - 150, 720 - 8, new Color(255, 250, 235, 255));
+
+        PlayUntil(() =>
+        {
+            host.Ads.Screen?.Close();
+            return ads.IsRewardedVideoesAvailable() && ads.isBannerShowing;
+        });
+        ads.ShowRewardedVideo();
+        PlayUntil(() => host.Ads.Screen?.Elapsed > 1.2);
+        var videoShot = Path.Combine(_folder, "ads-video.png");
+        Play(1, videoShot);
+        var screen = host.Ads.Screen!;
+        Assert.Equal(AdScreenKind.RewardedVideo, screen.Kind);
+        Assert.InRange(screen.Remaining, 10, 15);
+        Assert.False(view.IsVisible);
+        // The video's sky fills the middle of the screen, the game runs on beneath it.
+        AssertColour(videoShot, 1050, 120, new Color(120, 190, 235, 255));
+
+        if (Environment.GetEnvironmentVariable("STOCKADE_AD_SHOTS") is { Length: > 0 } keep)
+            foreach (var shot in new[] { bannerShot, videoShot }) File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), overwrite: true);
+    }
+
+    private static void AssertColour(string png, int x, int y, Color expected)
+    {
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            var c = Raylib.GetImageColor(image, x, y);
+            Assert.True(Math.Abs(c.R - expected.R) + Math.Abs(c.G - expected.G) + Math.Abs(c.B - expected.B) < 24,
+                $"pixel ({x}, {y}) of {Path.GetFileName(png)} is ({c.R}, {c.G}, {c.B}), not ({expected.R}, {expected.G}, {expected.B})");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
