@@ -27,7 +27,8 @@ internal sealed class PlayedGame : IDisposable
         using (var store = SqliteStore.Open(DataFolder))
             foreach (var (key, value) in stored) store.SetInt(key, value);
         var settings = Path.Combine(folder, "settings.json");
-        File.WriteAllText(settings, $$"""{ "window": { "width": {{width}}, "height": {{height}} } }""");
+        // Offline: no app-open ad or banner covers the buttons these tests press.
+        File.WriteAllText(settings, $$"""{ "window": { "width": {{width}}, "height": {{height}} }, "ads": { "reachable": false } }""");
 
         _display = PrivateDisplay.Start(width, height);
         Input = new XTest(_display.Name);
