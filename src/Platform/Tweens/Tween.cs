@@ -71,6 +71,30 @@ public readonly struct Tween
         return this;
     }
 
+    /// <summary>True while the tween is live and not paused.</summary>
+    public bool IsPlaying => Live is { Paused: false };
+
+    /// <summary>Holds the tween where it is; it stays live (and its id tweening) until played or killed.</summary>
+    public Tween Pause()
+    {
+        if (Live is { } s) s.Paused = true;
+        return this;
+    }
+
+    /// <summary>Goes on from where <see cref="Pause"/> held it.</summary>
+    public Tween Play()
+    {
+        if (Live is { } s) s.Paused = false;
+        return this;
+    }
+
+    /// <summary>Back to the start value and playing from the beginning, delay included.</summary>
+    public Tween Restart()
+    {
+        Live?.Rewind();
+        return this;
+    }
+
     /// <summary>Stops the tween where it is, or with <paramref name="complete"/> at its end value with its callback.</summary>
     public void Kill(bool complete = false)
     {

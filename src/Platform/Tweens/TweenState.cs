@@ -26,6 +26,9 @@ internal abstract class TweenState
     public object Target = null!;
 
     public bool IsLive;
+
+    /// <summary>A paused tween stays live but its clock stands still.</summary>
+    public bool Paused;
     public float Duration;
     public float Delay;
     public int Loops = 1;
@@ -47,6 +50,7 @@ internal abstract class TweenState
     public void Step(float dt)
     {
         if (!TargetAlive) { IsLive = false; return; }
+        if (Paused) return;
         _time += dt;
         if (_time < Delay - Tolerance) return;
         EnsureStarted();
@@ -73,6 +77,17 @@ internal abstract class TweenState
         if (Completed is { } callback) Manager.QueueCallback(callback);
     }
 
+    /// <summary>
+    /// Back to the beginning and playing: the delay is waited again, and a tween that already
+    /// read its start value shows it at once and keeps it as its start.
+    /// </summary>
+    public void Rewind()
+    {
+        _time = 0;
+        Paused = false;
+        if (_started) ApplyAt(0, 0f);
+    }
+
     /// <summary>Clears everything a pooled state must not carry into its next use.</summary>
     public void Reset()
     {
@@ -80,6 +95,7 @@ internal abstract class TweenState
         _time = 0;
         _started = false;
         IsLive = false;
+        Paused = false;
         Target = null!;
         Delay = 0;
         Loops = 1;
