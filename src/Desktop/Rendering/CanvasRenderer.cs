@@ -48,12 +48,23 @@ internal sealed class CanvasRenderer(UiFont font)
             if (a.Visible) DrawText(text.Text.Content, new Rectangle(a.Screen, Vector2.Zero), text.Text.CharacterSize * a.PixelsPerUnit, text.Text.Alignment, ColorConversion.ToRaylib(text.Text.Color));
         }
 
+        UiRect? scissor = null;
         foreach (var item in _items)
         {
             if (item.Canvas.Mode == CanvasMode.World) continue;
+            if (item.Clip != scissor) Scissor(scissor = item.Clip, height);
             var r = item.Rect;
             DrawGraphic(item.Graphic, new Rectangle(r.X, height - r.Y - r.Height, r.Width, r.Height), item.Scale.Y, item.Alpha);
         }
+        if (scissor is not null) Raylib.EndScissorMode();
+    }
+
+    /// <summary>Masks cut what they hold to their rectangle (null: no cut).</summary>
+    private static void Scissor(UiRect? clip, float screenHeight)
+    {
+        Raylib.EndScissorMode();
+        if (clip is not { } c) return;
+        Raylib.BeginScissorMode((int)MathF.Floor(c.X), (int)MathF.Floor(screenHeight - c.Y - c.Height), (int)MathF.Ceiling(c.Width), (int)MathF.Ceiling(c.Height));
     }
 
     private static WorldAnchor Project(Vector3 world, float scale, in CameraView view, Camera3D camera, float screenHeight)

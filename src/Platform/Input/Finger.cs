@@ -13,6 +13,7 @@ public sealed class Finger
     {
         Id = id;
         ScreenPosition = position;
+        DownPosition = position;
     }
 
     /// <summary>The id the window or test gave the finger.</summary>
@@ -32,6 +33,15 @@ public sealed class Finger
 
     /// <summary>The button the finger went down on, if any; it clicks when the finger is released over it.</summary>
     internal UI.Button? PressedButton { get; set; }
+
+    /// <summary>The scroll view under the finger's down, if any; it drags once the finger moves far enough.</summary>
+    internal UI.ScrollRect? Scroll { get; set; }
+
+    /// <summary>Where the finger went down.</summary>
+    internal Vector2 DownPosition { get; }
+
+    /// <summary>True once the finger drags <see cref="Scroll"/>.</summary>
+    internal bool Dragging { get; set; }
 
     public override string ToString() => $"finger {Id} at {ScreenPosition}";
 }

@@ -126,6 +126,7 @@ public sealed class InputSystem
         {
             finger.IsOverUi = true;
             if (Button.HandlerOf(graphic) is { Interactable: true } button) finger.PressedButton = button;
+            finger.Scroll = ScrollRect.HandlerOf(graphic);
             return;
         }
         if (!MultiTouchEnabled) return;
@@ -135,7 +136,9 @@ public sealed class InputSystem
 
     private void Move(Finger finger, Vector2 position)
     {
+        var previous = finger.ScreenPosition;
         finger.ScreenPosition = position;
+        if (finger.Scroll is { } scroll) Scroll(finger, scroll, previous);
         if (finger.Delivered && MultiTouchEnabled) Raise(FingerMove, finger, "finger move");
     }
 
@@ -144,10 +147,32 @@ public sealed class InputSystem
         finger.ScreenPosition = position;
         finger.IsDown = false;
         _fingers.Remove(finger);
+        if (finger.Dragging && finger.Scroll is { } scroll) Run(scroll.EndDrag, $"end of drag on '{scroll.Name}'");
         // Checked again at release: the button may have been hidden or switched off meanwhile.
         if (finger.PressedButton is { } pressed && pressed.Interactable && _raycaster.ButtonAt(_host, position) == pressed)
             Run(pressed.OnClick.Invoke, $"click on '{pressed.Name}'");
         if (finger.Delivered && MultiTouchEnabled) Raise(FingerUp, finger, "finger up");
+    }
+
+    /// <summary>Past the threshold a press becomes a drag (and no longer clicks); then the content follows the finger.</summary>
+    private void Scroll(Finger finger, ScrollRect scroll, Vector2 previous)
+    {
+        if (!scroll.IsActiveAndEnabled) return;
+        var from = previous;
+        if (!finger.Dragging)
+        {
+            if (Vector2.Distance(finger.DownPosition, finger.ScreenPosition) < ScrollRect.DragThreshold) return;
+            finger.Dragging = true;
+            finger.PressedButton = null;
+            from = finger.DownPosition;
+            Run(scroll.BeginDrag, $"start of drag on '{scroll.Name}'");
+        }
+        if (scroll.Content is not { } content) return;
+        // Content moves in its parent's layout units.
+        var parent = content.Transform.Parent?.SceneObject ?? content.SceneObject;
+        if (CanvasLayout.ScreenScaleOf(_host, parent) is not { } scale || scale.X == 0 || scale.Y == 0) return;
+        var delta = (finger.ScreenPosition - from) / scale;
+        Run(() => scroll.DragBy(delta), $"drag on '{scroll.Name}'");
     }
 
     private Finger Find(int id)

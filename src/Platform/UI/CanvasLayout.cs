@@ -29,7 +29,12 @@ public static class CanvasLayout
     /// The screen rectangle of an object under a screen canvas, whether or not it is shown;
     /// null when it is under no canvas or a world canvas.
     /// </summary>
-    public static UiRect? ScreenRectOf(GameHost host, SceneObject obj)
+    public static UiRect? ScreenRectOf(GameHost host, SceneObject obj) => ScreenFrameOf(host, obj)?.OutputRect;
+
+    /// <summary>Screen pixels per layout unit of the object's rectangle (canvas scale times the scales above); null off screen canvases.</summary>
+    public static Vector2? ScreenScaleOf(GameHost host, SceneObject obj) => ScreenFrameOf(host, obj)?.Scale;
+
+    private static LayoutFrame? ScreenFrameOf(GameHost host, SceneObject obj)
     {
         // Collected upwards; the last canvas met is the outermost one, which lays the tree out.
         var path = new List<SceneObject>();
@@ -45,7 +50,7 @@ public static class CanvasLayout
         if (canvas.Mode == CanvasMode.World) return null;
         var frame = RootFrame(root, canvas, host.Input.ScreenSize, 1f, true);
         for (int i = canvasAt - 1; i >= 0; i--) frame = Place(path[i], frame);
-        return frame.OutputRect;
+        return frame;
     }
 
     // Index loops: the walk runs every frame over the whole scene and must not allocate enumerators.
@@ -70,14 +75,20 @@ public static class CanvasLayout
 
     private static void Visit(SceneObject obj, Canvas canvas, in LayoutFrame frame, List<CanvasItem> into)
     {
+        var output = frame.OutputRect;
+        // Wholly masked away: neither drawn nor hit.
+        bool shown = frame.Clip is not { } clip || clip.Intersect(output).Size is { X: > 0, Y: > 0 };
         var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; shown && i < components.Count; i++)
             if (components[i] is Graphic { IsActiveAndEnabled: true, DrawsOnCanvas: true } g)
-                into.Add(new CanvasItem(g, canvas, frame.OutputRect, frame.Scale, frame.Alpha, frame.Blocks && g.RaycastTarget));
+                into.Add(new CanvasItem(g, canvas, output, frame.Scale, frame.Alpha, frame.Blocks && g.RaycastTarget, frame.Clip));
+        var inner = obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true }
+            ? frame with { Clip = frame.Clip is { } outer ? outer.Intersect(output) : output }
+            : frame;
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
             if (children[i].SceneObject.ActiveInHierarchy)
-                Visit(children[i].SceneObject, canvas, Place(children[i].SceneObject, frame), into);
+                Visit(children[i].SceneObject, canvas, Place(children[i].SceneObject, inner), into);
     }
 
     private static LayoutFrame RootFrame(SceneObject obj, Canvas canvas, Vector2 screen, float alpha, bool blocks)
@@ -118,7 +129,7 @@ public static class CanvasLayout
         var s = obj.Transform.LocalScale;
         var scale = new Vector2(s.X, s.Y);
         // Scaling about the pivot: p' = pivot + scale * (p - pivot), composed with the parent's map.
-        var frame = new LayoutFrame(rect, parent.Scale * scale, parent.Offset + parent.Scale * pivot * (Vector2.One - scale), parent.Alpha, parent.Blocks);
+        var frame = new LayoutFrame(rect, parent.Scale * scale, parent.Offset + parent.Scale * pivot * (Vector2.One - scale), parent.Alpha, parent.Blocks, parent.Clip);
         return WithGroup(obj, frame);
     }
 

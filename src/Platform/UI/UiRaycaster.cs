@@ -25,7 +25,7 @@ internal sealed class UiRaycaster
         for (int i = _items.Count - 1; i >= 0; i--)
         {
             var item = _items[i];
-            if (item.BlocksRaycasts && item.Canvas.Mode != CanvasMode.World && item.Rect.Contains(screenPosition))
+            if (item.BlocksRaycasts && item.Canvas.Mode != CanvasMode.World && item.Covers(screenPosition))
                 return item.Graphic;
         }
         return null;
