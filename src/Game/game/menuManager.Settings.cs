@@ -2,9 +2,12 @@ using Stockade.Platform.Tweens;
 
 namespace Stockade.Game.game;
 
-/// <summary>The settings panel: opening, closing, and the sound and vibration toggles.</summary>
+/// <summary>The settings panel: opening, closing, the sound and vibration toggles, the privacy link.</summary>
 public partial class menuManager
 {
+    /// <summary>The privacy policy's page (a setting; the browser opens https addresses only).</summary>
+    public string PrivacyPolicyLink = Links.PrivacyPolicy;
+
     private Platform.Scenes.SceneObject StartMenuPanel => LevelUi[LevelUiSlot.Markers].Transform.Parent!.SceneObject;
 
     public void ShowSettingsMenu()
@@ -53,5 +56,12 @@ public partial class menuManager
         ShowToggle(VibrationToggle, off: !off);
         Store.SetInt(ProgressKeys.Vibration, off ? 0 : 1);
         PlayClip(SoundClip.ClickAndPay);
+    }
+
+    public void privacyPolicy() => Host.Device.OpenUrl(PrivacyPolicyLink);
+
+    public void CheckInternet()
+    {
+        if (!Host.Device.IsNetworkReachable) Log("no Internet.");
     }
 }
