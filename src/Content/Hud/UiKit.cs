@@ -12,6 +12,7 @@ public static class UiKit
     public const string RoundedSprite = "rounded";
     public const string CircleSprite = "circle";
     public const string RingSprite = "ring";
+    public const string ArrowSprite = "arrow";
 
     private const float WorldUnitsPerMetre = 100f;
 

@@ -54,6 +54,8 @@ public static class WorldZeroGame
         ButtonBinding.Bind(manager.UIElements[HudSlot.RepairGatesButton], manager.RepairGates);
         ButtonBinding.Bind(manager.UIElements[HudSlot.SideButton], manager.OpenTheInventory);
         SettingsWiring.Wire(manager);
+        SettingsExtrasWiring.Wire(manager, SettingsExtras.Build(hud, manager));
+        TutorialHints.Build(hud, manager);
         WireGuides(scene, manager);
     }
 

@@ -107,6 +107,10 @@ internal sealed class CanvasRenderer(UiFont font)
             case SpriteShape.Ring:
                 Raylib.DrawRing(centre, radius * 0.86f, radius, -90f, -90f + 360f * image.FillAmount, 48, colour);
                 break;
+            case SpriteShape.ArrowDown:
+                // raylib wants the corners counter-clockwise on screen.
+                Raylib.DrawTriangle(new Vector2(rect.X, rect.Y), new Vector2(centre.X, rect.Y + rect.Height), new Vector2(rect.X + rect.Width, rect.Y), colour);
+                break;
             case SpriteShape.Rounded:
                 if (filled.Width > 0) Raylib.DrawRectangleRounded(filled, 0.35f, 6, colour);
                 break;

@@ -7,4 +7,7 @@ internal enum SpriteShape
     Circle,
     Ring,
     Rounded,
+
+    /// <summary>A triangle pointing down from the top edge, as hints point at buttons.</summary>
+    ArrowDown,
 }
