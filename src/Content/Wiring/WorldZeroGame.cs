@@ -13,11 +13,14 @@ namespace Stockade.Content.Wiring;
 /// </summary>
 public static class WorldZeroGame
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, Links.PrivacyPolicy);
+
+    public static void Build(Scene scene, string privacyPolicyLink)
     {
         var managerObject = scene.CreateObject("GameManager");
         managerObject.AddComponent<AudioSource>();
         var manager = managerObject.AddComponent<menuManager>();
+        manager.PrivacyPolicyLink = privacyPolicyLink;
         manager.sound_Clips = new AudioClip[3];
         manager.sound_Clips[SoundClip.ClickAndPay] = GameClips.ClickAndPay();
         manager.sound_Clips[SoundClip.Fanfare] = GameClips.Fanfare();

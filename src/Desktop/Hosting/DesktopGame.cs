@@ -7,6 +7,7 @@ using Stockade.Desktop.Rendering;
 using Stockade.Desktop.Settings;
 using Stockade.Desktop.Window;
 using Stockade.Game.ads;
+using Stockade.Game.game;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.Storage;
@@ -56,12 +57,13 @@ internal static class DesktopGame
             Device = ads.Device,
         });
         logOutput.Attach(host.Log);
-        ContentScenes.RegisterAll(host.Scenes);
-        // No front-end scene holds the ad manager yet: it is made here, before the first scene, and
-        // outlives them all. The benchmark measures the wave, so no ad covers it.
+        ContentScenes.RegisterAll(host.Scenes, FrontEndSettingsFile.Load(options.SettingsFile, Environment.GetEnvironmentVariable));
+        FrontEndScenes.EnsureRegistered(host.Scenes);
+        // The ad manager is made before the first scene (the consent screen, or the world that
+        // --world names) and outlives them all. The benchmark measures the wave, so no ad covers it.
         if (!options.Bench) MyAdsManager.CreateSurvivor(host, ads.Units);
         // The benchmark plays a wave of 60 zombies on World_0 by itself.
-        host.Scenes.LoadScene(options.Bench ? WaveBenchScene.SceneName : WorldChoice.SceneName(options.World, store, host.Scenes, host.Log));
+        host.Scenes.LoadScene(options.Bench ? WaveBenchScene.SceneName : WorldChoice.SceneName(options.World, host.Scenes));
         var stats = options.Bench ? new FrameStats() : null;
         if (options.Headless)
         {

@@ -1,38 +1,27 @@
 using Stockade.Desktop.Cli;
-using Stockade.Platform.Diagnostics;
+using Stockade.Game.game;
 using Stockade.Platform.Scenes;
-using Stockade.Platform.Storage;
 
 namespace Stockade.Desktop.Hosting;
 
-/// <summary>Which world scene to start: <c>--world N</c>, else the saved "World" key.</summary>
+/// <summary>The first scene: the world <c>--world N</c> names (for testing and benchmarks), else the consent screen, which walks the real flow.</summary>
 internal static class WorldChoice
 {
-    public const string SavedKey = "World";
-
     /// <exception cref="UsageException">the asked-for world does not exist</exception>
-    public static string SceneName(int? worldOption, IStore store, SceneManager scenes, Log log)
+    public static string SceneName(int? worldOption, SceneManager scenes)
     {
-        if (worldOption is { } asked)
-        {
-            Check(asked, scenes);
-            return Name(asked);
-        }
-        int saved = store.GetInt(SavedKey);
-        if (scenes.IsRegistered(Name(saved))) return Name(saved);
-        log.Info($"The saved world {saved} does not exist; starting world 0.");
-        return Name(0);
+        if (worldOption is not { } asked) return FrontEndScenes.Consent;
+        Check(asked, scenes);
+        return WorldScenes.Name(asked);
     }
 
     /// <exception cref="UsageException">the asked-for world does not exist</exception>
     public static void Check(int world, SceneManager scenes)
     {
-        if (!scenes.IsRegistered(Name(world)))
+        if (!scenes.IsRegistered(WorldScenes.Name(world)))
             throw new UsageException($"there is no world {world} (worlds: {string.Join(", ", Worlds(scenes))})");
     }
 
-    public static string Name(int world) => $"World_{world}";
-
     private static IEnumerable<string> Worlds(SceneManager scenes) =>
-        scenes.Registered.Where(n => n.StartsWith("World_", StringComparison.Ordinal)).Select(n => n["World_".Length..]).Order();
+        scenes.Registered.Where(n => n.StartsWith(WorldScenes.Prefix, StringComparison.Ordinal)).Select(n => n[WorldScenes.Prefix.Length..]).Order();
 }
