@@ -27,7 +27,7 @@ internal static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         // Everything that can refuse the start is checked before anything is written.
-        var (settings, ads) = SettingsFile.LoadAll(options.SettingsFile, Environment.GetEnvironmentVariable, StandardError.Say);
+        var (settings, ads, player) = SettingsFile.LoadAll(options.SettingsFile, Environment.GetEnvironmentVariable, StandardError.Say);
         if (options.Fullscreen is { } fullscreen) settings = settings with { Fullscreen = fullscreen };
         if (options.World is { } world) WorldChoice.Check(world, RegisteredScenes());
         // Without a display there is nothing to start.
@@ -57,7 +57,7 @@ internal static class DesktopGame
             Device = ads.Device,
         });
         logOutput.Attach(host.Log);
-        ContentScenes.RegisterAll(host.Scenes, FrontEndSettingsFile.Load(options.SettingsFile, Environment.GetEnvironmentVariable));
+        ContentScenes.RegisterAll(host.Scenes, player.FrontEnd);
         FrontEndScenes.EnsureRegistered(host.Scenes);
         // The ad manager is made before the first scene (the consent screen, or the world that
         // --world names) and outlives them all. The benchmark measures the wave, so no ad covers it.

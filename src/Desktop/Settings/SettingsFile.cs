@@ -32,11 +32,14 @@ internal static class SettingsFile
     public static WindowSettings Load(string? explicitPath, Func<string, string?> environment, Action<string> warn) =>
         LoadAll(explicitPath, environment, warn).Window;
 
-    /// <summary>The window settings and the <c>ads</c> section (<see cref="AdSettingsSection"/>), from one reading of the file.</summary>
-    public static (WindowSettings Window, AdSettings Ads) LoadAll(string? explicitPath, Func<string, string?> environment, Action<string> warn)
+    /// <summary>
+    /// The window settings, the <c>ads</c> section (<see cref="AdSettingsSection"/>) and the
+    /// player's sections (<see cref="PlayerSettingsFile"/>), from one reading of the file.
+    /// </summary>
+    public static (WindowSettings Window, AdSettings Ads, PlayerSettings Player) LoadAll(string? explicitPath, Func<string, string?> environment, Action<string> warn)
     {
-        if (Text(explicitPath, environment, warn) is not var (path, text)) return (new WindowSettings(), new AdSettings());
-        return (Parse(path, text), AdSettingsSection.Parse(path, text));
+        if (Text(explicitPath, environment, warn) is not var (path, text)) return (new WindowSettings(), new AdSettings(), new PlayerSettings());
+        return (Parse(path, text), AdSettingsSection.Parse(path, text), PlayerSettingsFile.Parse(path, text));
     }
 
     private static (string Path, string Text)? Text(string? explicitPath, Func<string, string?> environment, Action<string> warn)

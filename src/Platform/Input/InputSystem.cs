@@ -23,6 +23,7 @@ public sealed class InputSystem
     private List<FingerEvent> _queue = new();
     private List<FingerEvent> _dispatching = new();
     private int _enableCount;
+    private float _uiScale = 1f;
 
     internal InputSystem(GameHost host)
     {
@@ -39,6 +40,20 @@ public sealed class InputSystem
 
     /// <summary>The screen (window client area) in pixels.</summary>
     public Vector2 ScreenSize { get; private set; }
+
+    /// <summary>
+    /// The player's interface size: a factor on the scale of every screen canvas (1 leaves them
+    /// as laid out). Hit testing follows it, as the drawing does.
+    /// </summary>
+    public float UiScale
+    {
+        get => _uiScale;
+        set
+        {
+            if (!(value > 0f) || float.IsInfinity(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "the interface scale must be positive");
+            _uiScale = value;
+        }
+    }
 
     /// <summary>Fingers now down, in the order they went down.</summary>
     public IReadOnlyList<Finger> Fingers => _fingers;

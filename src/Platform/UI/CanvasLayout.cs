@@ -20,7 +20,7 @@ public static class CanvasLayout
     public static void Build(GameHost host, List<CanvasItem> into)
     {
         into.Clear();
-        var screen = host.Input.ScreenSize;
+        var screen = new Screen(host.Input.ScreenSize, host.Input.UiScale);
         FindCanvases(host.Scenes.Active.Roots, screen, into);
         FindCanvases(host.Scenes.Persistent.Roots, screen, into);
     }
@@ -48,19 +48,19 @@ public static class CanvasLayout
         var root = path[canvasAt];
         var canvas = root.GetComponent<Canvas>()!;
         if (canvas.Mode == CanvasMode.World) return null;
-        var frame = RootFrame(root, canvas, host.Input.ScreenSize, 1f, true);
+        var frame = RootFrame(root, canvas, new Screen(host.Input.ScreenSize, host.Input.UiScale), 1f, true);
         for (int i = canvasAt - 1; i >= 0; i--) frame = Place(path[i], frame);
         return frame;
     }
 
     // Index loops: the walk runs every frame over the whole scene and must not allocate enumerators.
-    private static void FindCanvases(IReadOnlyList<SceneObject> objects, Vector2 screen, List<CanvasItem> into)
+    private static void FindCanvases(IReadOnlyList<SceneObject> objects, Screen screen, List<CanvasItem> into)
     {
         for (int i = 0; i < objects.Count; i++) FindCanvases(objects[i], screen, 1f, true, into);
     }
 
     // Groups on plain objects above a canvas (a manager holding its HUD) count too.
-    private static void FindCanvases(SceneObject obj, Vector2 screen, float alpha, bool blocks, List<CanvasItem> into)
+    private static void FindCanvases(SceneObject obj, Screen screen, float alpha, bool blocks, List<CanvasItem> into)
     {
         if (!obj.ActiveInHierarchy) return;
         (alpha, blocks) = ApplyGroup(obj, alpha, blocks);
@@ -91,10 +91,14 @@ public static class CanvasLayout
                 Visit(children[i].SceneObject, canvas, Place(children[i].SceneObject, inner), into);
     }
 
-    private static LayoutFrame RootFrame(SceneObject obj, Canvas canvas, Vector2 screen, float alpha, bool blocks)
+    /// <summary>The screen's size and the player's interface scale, which multiplies every screen canvas's own scale.</summary>
+    private readonly record struct Screen(Vector2 Size, float UiScale);
+
+    private static LayoutFrame RootFrame(SceneObject obj, Canvas canvas, Screen screen, float alpha, bool blocks)
     {
-        var k = canvas.ScaleFactor(screen);
-        var rect = canvas.Mode == CanvasMode.World ? WorldRect(obj) : new UiRect(0, 0, screen.X / k, screen.Y / k);
+        if (canvas.Mode == CanvasMode.World) return new LayoutFrame(WorldRect(obj), Vector2.One, Vector2.Zero, alpha, blocks);
+        var k = canvas.ScaleFactor(screen.Size) * screen.UiScale;
+        var rect = new UiRect(0, 0, screen.Size.X / k, screen.Size.Y / k);
         return new LayoutFrame(rect, new Vector2(k), Vector2.Zero, alpha, blocks);
     }
 
