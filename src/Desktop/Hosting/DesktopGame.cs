@@ -70,7 +70,7 @@ internal static class DesktopGame
             HeadlessLoop.Run(host, options.Frames, stats);
             Console.Out.WriteLine(HeadlessLoop.Summary(host));
         }
-        else RunWindow(host, audio, settings, options, stats, store.DamagedCopy);
+        else RunWindow(host, audio, settings, new PlayerControls(player.Keys, player.UiScale, options.SettingsFile ?? SettingsFile.DefaultPath(Environment.GetEnvironmentVariable)), options, stats, store.DamagedCopy);
         stats?.Print(Console.Out, options.Headless ? "headless" : $"window {settings.Width} x {settings.Height}");
         return 0;
     }
@@ -83,14 +83,14 @@ internal static class DesktopGame
         return probe.Scenes;
     }
 
-    private static void RunWindow(GameHost host, RaylibAudioBackend? audio, WindowSettings settings, LaunchOptions options, FrameStats? stats, string? damagedStoreCopy)
+    private static void RunWindow(GameHost host, RaylibAudioBackend? audio, WindowSettings settings, PlayerControls controls, LaunchOptions options, FrameStats? stats, string? damagedStoreCopy)
     {
         // A benchmark measures the work of a frame, not the frame cap.
         if (stats is not null) settings = settings with { TargetFps = 1000, Vsync = false };
         using var window = GameWindow.Open(settings, host.Log);
         host.Input.SetScreenSize(window.Width, window.Height);
         using var font = UiFont.Load(FontPath(), host.Log);
-        new WindowLoop(window, host, font, audio, damagedStoreCopy).Run(options.Frames, options.Screenshot, stats);
+        new WindowLoop(window, host, font, audio, controls, damagedStoreCopy).Run(options.Frames, options.Screenshot, stats);
     }
 
     /// <summary>The first single-face TrueType font shipped under assets/fonts beside the executable.</summary>

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Stockade.Desktop.Settings;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Input;
 using System.Numerics;
@@ -8,9 +9,10 @@ namespace Stockade.Desktop.Input;
 /// <summary>
 /// Feeds the window's mouse, touch points, keyboard and gamepad to the engine before each
 /// frame: the left mouse button is finger 0, touch points are fingers from 1 on, and WASD,
-/// the arrow keys and the pad's left stick write the host's <see cref="VirtualStick"/>.
+/// the arrow keys (or whatever the player bound) and the pad's left stick write the host's
+/// <see cref="VirtualStick"/>.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput(PlayerControls controls)
 {
     private const int MouseFinger = 0;
     private const int FirstTouchFinger = 1;
@@ -39,14 +41,12 @@ internal sealed class DesktopInput
         host.Input.Stick.Value = Vector2.Zero;
     }
 
-    private static Vector2 ReadStick()
+    private static bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+
+    private Vector2 ReadStick()
     {
         bool pad = Raylib.IsGamepadAvailable(0);
-        return StickMapping.Combine(
-            Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left),
-            Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right),
-            Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up),
-            Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down),
+        return StickMapping.Combine(controls.Keys, IsKeyDown,
             pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f,
             pad ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY) : 0f);
     }

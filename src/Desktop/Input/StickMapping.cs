@@ -1,4 +1,6 @@
 using System.Numerics;
+using Raylib_cs;
+using Stockade.Desktop.Settings;
 
 namespace Stockade.Desktop.Input;
 
@@ -10,6 +12,11 @@ internal static class StickMapping
 {
     /// <summary>Stick deflection below this is noise.</summary>
     public const float DeadZone = 0.2f;
+
+    /// <summary>The bound direction keys (<paramref name="isKeyDown"/> says which are held) and the pad.</summary>
+    public static Vector2 Combine(KeyBindings keys, Func<KeyboardKey, bool> isKeyDown, float padLeftX, float padLeftY) =>
+        Combine(keys.IsDown(KeyAction.Left, isKeyDown), keys.IsDown(KeyAction.Right, isKeyDown),
+            keys.IsDown(KeyAction.Up, isKeyDown), keys.IsDown(KeyAction.Down, isKeyDown), padLeftX, padLeftY);
 
     /// <param name="padLeftX">The pad's raw left-stick axes: x right, y down (raylib's convention).</param>
     public static Vector2 Combine(bool left, bool right, bool up, bool down, float padLeftX, float padLeftY)

@@ -43,4 +43,9 @@ internal sealed class KeyPresses
 
     /// <summary>Pressed while an Alt key was down.</summary>
     public bool WasPressedWithAlt(KeyboardKey key) => _pressedWithAlt.Contains(key);
+
+    public bool AnyPressed(IEnumerable<KeyboardKey> keys) => keys.Any(_pressed.Contains);
+
+    /// <summary>One key pressed since the last frame, if any (for rebinding).</summary>
+    public KeyboardKey? First => _pressed.Count > 0 ? _pressed.First() : null;
 }

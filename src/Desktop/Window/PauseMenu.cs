@@ -4,16 +4,16 @@ using Stockade.Desktop.Rendering;
 
 namespace Stockade.Desktop.Window;
 
-/// <summary>The small menu over the paused game: resume or quit, in Chinese when the font has the characters.</summary>
-internal sealed class PauseMenu(PauseController pause) : IScreenOverlay
+/// <summary>The small menu over the paused game: resume, the settings page or quit, in Chinese when the font has the characters.</summary>
+internal sealed class PauseMenu(PauseController pause, ControlsPage settings) : IScreenOverlay
 {
-    /// <summary>Title, resume and quit, as the player reads them.</summary>
-    public static readonly IReadOnlyList<string> Labels = ["暂停", "继续", "退出"];
+    /// <summary>Title, resume, quit and settings, as the player reads them.</summary>
+    public static readonly IReadOnlyList<string> Labels = ["暂停", "继续", "退出", "设置"];
 
     /// <summary>For a font without the Chinese glyphs.</summary>
-    private static readonly IReadOnlyList<string> English = ["Paused", "Resume", "Quit"];
+    private static readonly IReadOnlyList<string> English = ["Paused", "Resume", "Quit", "Settings"];
 
-    public bool IsShown => pause.Paused;
+    public bool IsShown => pause.Paused && !settings.IsShown;
     public bool CapturesInput => true;
 
     /// <summary>Set when the player chose to quit.</summary>
@@ -24,10 +24,11 @@ internal sealed class PauseMenu(PauseController pause) : IScreenOverlay
         var labels = Labels.All(painter.Font.Covers) ? Labels : English;
         painter.Dim(0.45f);
         var centre = new Vector2(painter.Width / 2f, painter.Height / 2f);
-        var panel = new Rectangle(centre.X - 170, centre.Y - 150, 340, 300);
+        var panel = new Rectangle(centre.X - 170, centre.Y - 190, 340, 380);
         painter.Panel(panel, new Color(40, 48, 64, 235));
         painter.Label(labels[0], centre with { Y = panel.Y + 55 }, 48, Color.White);
-        if (painter.Button(new Rectangle(centre.X - 110, centre.Y - 30, 220, 64), labels[1])) pause.Resume();
-        if (painter.Button(new Rectangle(centre.X - 110, centre.Y + 55, 220, 64), labels[2])) QuitChosen = true;
+        if (painter.Button(new Rectangle(centre.X - 110, centre.Y - 70, 220, 64), labels[1])) pause.Resume();
+        if (painter.Button(new Rectangle(centre.X - 110, centre.Y + 15, 220, 64), labels[3])) settings.Open();
+        if (painter.Button(new Rectangle(centre.X - 110, centre.Y + 100, 220, 64), labels[2])) QuitChosen = true;
     }
 }

@@ -4,6 +4,7 @@ using Stockade.Desktop.Bench;
 using Stockade.Desktop.Hosting;
 using Stockade.Desktop.Input;
 using Stockade.Desktop.Rendering;
+using Stockade.Desktop.Settings;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Time;
 
@@ -13,7 +14,7 @@ namespace Stockade.Desktop.Window;
 /// One window frame: window keys, pause, input, the engine's frame (skipped while paused),
 /// then drawing: the 3D world, the canvases, the overlays.
 /// </summary>
-internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, RaylibAudioBackend? audio, string? damagedStoreCopy = null)
+internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, RaylibAudioBackend? audio, PlayerControls controls, string? damagedStoreCopy = null)
 {
     /// <summary>Grass-green haze where the map ends.</summary>
     private static readonly Color Backdrop = new(118, 170, 98, 255);
@@ -21,7 +22,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
     private readonly SceneCollector _scene = new();
     private readonly CanvasRenderer _canvas = new(font);
     private readonly ScreenPainter _painter = new(font);
-    private readonly DesktopInput _input = new();
+    private readonly DesktopInput _input = new(controls);
     private readonly PauseController _pause = new();
     private readonly RealFrameClock _clock = new();
     private readonly List<IScreenOverlay> _overlays = new();
@@ -33,11 +34,14 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
     {
         using var world = new WorldRenderer();
         using var stop = new StopSignal();
-        var menu = new PauseMenu(_pause);
-        // Ads and the consent form lie over the game, the pause menu over them.
+        var page = new ControlsPage(_pause, controls, scale => host.Input.UiScale = scale, host.Log);
+        var menu = new PauseMenu(_pause, page);
+        // Ads and the consent form lie over the game, the pause menu and its settings page over them.
         _overlays.Add(new AdOverlay(host));
         _overlays.Add(new ConsentFormOverlay(host));
         _overlays.Add(menu);
+        _overlays.Add(page);
+        host.Input.UiScale = controls.UiScale;
         if (damagedStoreCopy is not null) _overlays.Add(new DamagedStoreNotice());
         _pause.WentPaused += () => _input.Release(host);
         // The paused time must not arrive as one long frame.
@@ -57,7 +61,8 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             stats?.BeginFrame();
             _keys.Read();
             HandleWindowKeys();
-            _pause.Update(_keys.WasPressed(KeyboardKey.Escape), window.Focused);
+            bool pausePressed = !page.TakeKeys(_keys) && _keys.AnyPressed(controls.Keys[KeyAction.Pause]);
+            _pause.Update(pausePressed, window.Focused);
             if (OverlayCapturesInput()) _input.Release(host);
             else _input.Feed(host);
             if (!_pause.Paused)
