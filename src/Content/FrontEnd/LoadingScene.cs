@@ -14,6 +14,6 @@ public static class LoadingScene
         var loading = scene.CreateObject("Loading").AddComponent<loadingScene>();
         loading.loadingTime = options.LoadingTime;
         loading.loadingText = Label(canvas, "Percent", "0%", 44, BottomCenter, new(0, 120), new(300, 60));
-        Label(canvas, "Caption", "加载中…", 26, BottomCenter, new(0, 80), new(300, 40));
+        Label(canvas, "Caption", "加载中...", 26, BottomCenter, new(0, 80), new(300, 40));
     }
 }

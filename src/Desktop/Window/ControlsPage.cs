@@ -15,9 +15,9 @@ namespace Stockade.Desktop.Window;
 internal sealed class ControlsPage(PauseController pause, PlayerControls controls, Action<float> applyUiScale, Log log) : IScreenOverlay
 {
     /// <summary>Title, the five actions, the size row, the prompt while waiting for a key, back.</summary>
-    public static readonly IReadOnlyList<string> Labels = ["按键与界面", "上", "下", "左", "右", "暂停", "界面大小", "请按新按键…", "返回"];
+    public static readonly IReadOnlyList<string> Labels = ["按键与界面", "上", "下", "左", "右", "暂停", "界面大小", "请按新按键...", "返回"];
 
-    private static readonly IReadOnlyList<string> English = ["Keys and interface", "Up", "Down", "Left", "Right", "Pause", "Interface size", "Press a key…", "Back"];
+    private static readonly IReadOnlyList<string> English = ["Keys and interface", "Up", "Down", "Left", "Right", "Pause", "Interface size", "Press a key...", "Back"];
 
     private bool _open;
     private KeyAction? _waitingFor;
