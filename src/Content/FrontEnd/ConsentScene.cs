@@ -19,7 +19,7 @@ public static class ConsentScene
         consent.PrivacyPolicyLink = options.PrivacyPolicyLink;
         consent.TermConditionsLink = options.TermsLink;
 
-        var dialog = Panel(canvas, "ConsentDialog", Center, new(0, -40), new(720, 400), PanelColor);
+        var dialog = Panel(canvas, "ConsentDialog", Center, new(0, -90), new(720, 380), PanelColor);
         dialog.SetActive(false);
         consent.dialog = dialog;
         Label(dialog, "Title", "隐私政策与用户协议", 36, TopCenter, new(0, -24), new(680, 56));

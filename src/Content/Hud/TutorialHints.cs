@@ -32,8 +32,14 @@ public static class TutorialHints
     /// <summary>An arrow just above the button, pointing down at it; off until a hint shows it.</summary>
     private static Image Arrow(SceneObject button, string name)
     {
-        var arrow = Rect(button, name, TopCenter, new(0, 70), new(56, 48));
+        var arrow = Rect(button, name, TopCenter, new(0, 20), new(64, 56));
         arrow.GetComponent<RectTransform>()!.Pivot = BottomCenter;
+        // It bobs on its own: the button's pulse is what the hint holds still.
+        var bob = arrow.AddComponent<TweenAnimation>();
+        bob.Kind = TweenAnimationKind.AnchorPosition;
+        bob.EndValue = new Vector3(0, 44, 0);
+        bob.Duration = 0.45f;
+        bob.Ease = Ease.InOutSine;
         var image = Paint(arrow, Accent, ArrowSprite);
         image.RaycastTarget = false;
         image.Enabled = false;

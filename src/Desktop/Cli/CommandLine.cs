@@ -18,7 +18,7 @@ internal static class CommandLine
     private static readonly Option<int?> World = new("--world")
     {
         Arity = Repeatable, AllowMultipleArgumentsPerToken = false,
-        HelpName = "N", Description = "start in world scene World_N (default: the saved world)",
+        HelpName = "N", Description = "start in world scene World_N at once (default: the consent and loading screens, then the saved world)",
         CustomParser = r => Number<int>(r, int.TryParse, v => v >= 0, "a number of 0 or more"),
     };
     private static readonly Option<string?> DataDir = PathOption("--data-dir", "DIR", "folder of saved progress and logs (default: $STOCKADE_DATA_DIR, else $XDG_DATA_HOME/stockade)");
