@@ -19,7 +19,7 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(DisplayFactAttribute.HasDisplay, "CI=true but there is no X display: .ci/run must start the tests under xvfb-run");
         var shot = Path.Combine(_folder, "shots", "shot.png");
 
-        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--windowed", "--world", "0", "--frames", "180", "--screenshot", shot);
+        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--windowed", "--frames", "180", "--screenshot", shot);
 
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{output}");
@@ -55,7 +55,7 @@ public sealed class GameWindowTests : IDisposable
             X11Window.ResizeWhenShown("Stockade", 1024, 600, TimeSpan.FromSeconds(5));
         });
 
-        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--fullscreen", "--frames", "300", "--screenshot", shot);
+        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--fullscreen", "--world", "0", "--frames", "300", "--screenshot", shot);
 
         desktop.Wait();
         Assert.True(code == 0, $"exit code {code}:\n{output}");
@@ -76,7 +76,7 @@ public sealed class GameWindowTests : IDisposable
     {
         var data = Path.Combine(_folder, "data");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "exec", GameProcess.Dll, "--data-dir", data, "--windowed" }) start.ArgumentList.Add(a);
+        foreach (var a in new[] { "exec", GameProcess.Dll, "--data-dir", data, "--windowed", "--world", "0" }) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = _folder;
         using var game = Process.Start(start)!;
         var output = game.StandardError.ReadToEndAsync();
@@ -95,6 +95,25 @@ public sealed class GameWindowTests : IDisposable
 
     [DllImport("libc", EntryPoint = "kill")]
     private static extern int Kill(int pid, int signal);
+
+    [DisplayFact]
+    public void A_first_run_opens_on_the_consent_screen_with_its_accept_button()
+    {
+        var shot = Path.Combine(_folder, "consent.png");
+        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--windowed", "--frames", "90", "--screenshot", shot);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // The middle of the accept button, in its green.
+            var c = Raylib.GetImageColor(image, 640, 560);
+            Assert.True(c.G > 150 && c.R < 80 && c.B < 120, $"({c.R}, {c.G}, {c.B}) where the accept button should be");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
 
     [DisplayFact]
     public void A_screenshot_that_cannot_be_written_is_an_error_naming_the_file()
