@@ -12,8 +12,11 @@ namespace Stockade.Content.FrontEnd;
 /// <summary>The consent screen: the game's title over a dialog with the two page links and the accept button.</summary>
 public static class ConsentScene
 {
+    /// <exception cref="NotSupportedException">the consent-service screen, which is not built yet</exception>
     public static void Build(Scene scene, FrontEndOptions options)
     {
+        if (options.ConsentScreen != ConsentScreenKind.Local)
+            throw new NotSupportedException("the consent-service screen is not built yet; use the local consent screen");
         var canvas = FrontEndCanvas.Build(scene, "ConsentCanvas");
         var consent = scene.CreateObject("Consent").AddComponent<ConsentScript>();
         consent.PrivacyPolicyLink = options.PrivacyPolicyLink;

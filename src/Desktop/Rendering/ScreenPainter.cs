@@ -17,6 +17,10 @@ internal sealed class ScreenPainter(UiFont font)
     public int Height => Raylib.GetScreenHeight();
     public UiFont Font => font;
 
+    /// <summary>The Chinese labels when the font has every character, else the English ones.</summary>
+    public IReadOnlyList<string> Labels(IReadOnlyList<string> chinese, IReadOnlyList<string> english) =>
+        chinese.All(font.Covers) ? chinese : english;
+
     public void Dim(float opacity) => Raylib.DrawRectangle(0, 0, Width, Height, new Color(0, 0, 0, (int)(Math.Clamp(opacity, 0f, 1f) * 255)));
 
     public void Panel(Rectangle rect, Color colour) => Raylib.DrawRectangleRounded(rect, 0.15f, 8, colour);

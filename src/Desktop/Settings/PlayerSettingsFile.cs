@@ -14,38 +14,22 @@ namespace Stockade.Desktop.Settings;
 /// </summary>
 internal static class PlayerSettingsFile
 {
-    private static readonly JsonDocumentOptions Reading = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
-    public static PlayerSettings Parse(string path, string json)
+    public static PlayerSettings Parse(string path, string json) => SettingsFile.ParseRoot(path, json, root =>
     {
-        JsonDocument doc;
-        try
+        var settings = new PlayerSettings();
+        if (Section(path, root, "frontEnd") is { } frontEnd) settings = settings with { FrontEnd = FrontEnd(path, frontEnd) };
+        if (Section(path, root, "controls") is { } controls) settings = settings with { Keys = Controls(path, controls) };
+        if (Section(path, root, "ui") is { } ui)
         {
-            doc = JsonDocument.Parse(json, Reading);
+            foreach (var field in ui.EnumerateObject())
+                settings = field.Name switch
+                {
+                    "scale" => settings with { UiScale = Number(path, "ui.scale", field.Value, PlayerSettings.SmallestUiScale, PlayerSettings.LargestUiScale) },
+                    _ => throw SettingsFile.Field(path, "ui." + field.Name, "is not a ui setting (known: scale)"),
+                };
         }
-        catch (JsonException e)
-        {
-            throw new SettingsException($"settings file {path}: not valid JSON (line {e.LineNumber + 1}: {e.Message})");
-        }
-        using (doc)
-        {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new SettingsException($"settings file {path}: must hold a JSON object");
-            var settings = new PlayerSettings();
-            if (Section(path, root, "frontEnd") is { } frontEnd) settings = settings with { FrontEnd = FrontEnd(path, frontEnd) };
-            if (Section(path, root, "controls") is { } controls) settings = settings with { Keys = Controls(path, controls) };
-            if (Section(path, root, "ui") is { } ui)
-            {
-                foreach (var field in ui.EnumerateObject())
-                    settings = field.Name switch
-                    {
-                        "scale" => settings with { UiScale = Number(path, "ui.scale", field.Value, PlayerSettings.SmallestUiScale, PlayerSettings.LargestUiScale) },
-                        _ => throw Field(path, "ui." + field.Name, "is not a ui setting (known: scale)"),
-                    };
-            }
-            return settings;
-        }
-    }
+        return settings;
+    });
 
     /// <summary>
     /// Writes the keys and the interface scale into the file, keeping its other sections (its
@@ -56,7 +40,7 @@ internal static class PlayerSettingsFile
         JsonObject root;
         if (File.Exists(path))
         {
-            root = JsonNode.Parse(File.ReadAllText(path), documentOptions: Reading) as JsonObject
+            root = JsonNode.Parse(File.ReadAllText(path), documentOptions: SettingsFile.Reading) as JsonObject
                 ?? throw new SettingsException($"settings file {path}: must hold a JSON object");
         }
         else root = new JsonObject();
@@ -75,7 +59,8 @@ internal static class PlayerSettingsFile
     private static JsonElement? Section(string path, JsonElement root, string name)
     {
         if (!root.TryGetProperty(name, out var section)) return null;
-        if (section.ValueKind != JsonValueKind.Object) throw Field(path, name, "must be an object");
+        if (section.ValueKind != JsonValueKind.Object) throw SettingsFile.Field(path, name, "must be an object");
+        if (SettingsFile.Duplicate(section) is { } twice) throw SettingsFile.Field(path, $"{name}.{twice}", "is given twice");
         return section;
     }
 
@@ -90,11 +75,21 @@ internal static class PlayerSettingsFile
                 "privacyPolicy" => options with { PrivacyPolicyLink = Https(path, name, field.Value) },
                 "terms" => options with { TermsLink = Https(path, name, field.Value) },
                 "loadingTime" => options with { LoadingTime = Number(path, name, field.Value, 0f, 30f) },
-                _ => throw Field(path, name, "is not a front-end setting (known: privacyPolicy, terms, loadingTime)"),
+                "consentScreen" => options with { ConsentScreen = ConsentScreen(path, name, field.Value) },
+                _ => throw SettingsFile.Field(path, name, "is not a front-end setting (known: consentScreen, privacyPolicy, terms, loadingTime)"),
             };
         }
         return options;
     }
+
+    /// <summary>"local" only for now: the consent-form service is not part of this build yet.</summary>
+    private static ConsentScreenKind ConsentScreen(string path, string name, JsonElement value) =>
+        (value.ValueKind == JsonValueKind.String ? value.GetString() : null) switch
+        {
+            "local" => ConsentScreenKind.Local,
+            "service" => throw SettingsFile.Field(path, name, "\"service\" needs the consent-form service, which this build does not have yet; use \"local\""),
+            _ => throw SettingsFile.Field(path, name, $"must be \"local\" or \"service\", not {value.GetRawText()}"),
+        };
 
     private static KeyBindings Controls(string path, JsonElement section)
     {
@@ -103,13 +98,13 @@ internal static class PlayerSettingsFile
         {
             var name = "controls." + field.Name;
             if (!Enum.GetValues<KeyAction>().Any(a => KeyBindings.Name(a) == field.Name))
-                throw Field(path, name, "is not a control (known: up, down, left, right, pause)");
+                throw SettingsFile.Field(path, name, "is not a control (known: up, down, left, right, pause)");
             var action = Enum.GetValues<KeyAction>().First(a => KeyBindings.Name(a) == field.Name);
             keys[action] = field.Value.ValueKind switch
             {
                 JsonValueKind.String => [Key(path, name, field.Value)],
                 JsonValueKind.Array => [.. field.Value.EnumerateArray().Select(v => Key(path, name, v))],
-                _ => throw Field(path, name, $"must be a key name or a list of them, not {field.Value.GetRawText()}"),
+                _ => throw SettingsFile.Field(path, name, $"must be a key name or a list of them, not {field.Value.GetRawText()}"),
             };
         }
         try
@@ -118,7 +113,7 @@ internal static class PlayerSettingsFile
         }
         catch (ArgumentException e)
         {
-            throw Field(path, "controls", e.Message);
+            throw SettingsFile.Field(path, "controls", e.Message);
         }
     }
 
@@ -128,7 +123,7 @@ internal static class PlayerSettingsFile
         var text = value.ValueKind == JsonValueKind.String ? value.GetString()! : "";
         // Names only: a number would parse as any key code.
         if (text.Length == 0 || !char.IsLetter(text[0]) || !Enum.TryParse<KeyboardKey>(text, ignoreCase: true, out var key) || key == KeyboardKey.Null)
-            throw Field(path, name, $"names no key: {value.GetRawText()}");
+            throw SettingsFile.Field(path, name, $"names no key: {value.GetRawText()}");
         return key;
     }
 
@@ -136,18 +131,17 @@ internal static class PlayerSettingsFile
     {
         var text = value.ValueKind == JsonValueKind.String ? value.GetString()! : "";
         if (!Uri.TryCreate(text, UriKind.Absolute, out var uri) || uri.Scheme != Uri.UriSchemeHttps || uri.Host.Length == 0)
-            throw Field(path, name, $"must be an https address, not {value.GetRawText()}");
+            throw SettingsFile.Field(path, name, $"must be an https address, not {value.GetRawText()}");
         return uri.AbsoluteUri;
     }
 
     private static float Number(string path, string name, JsonElement value, float min, float max)
     {
         if (value.ValueKind != JsonValueKind.Number || !value.TryGetSingle(out var v) || !float.IsFinite(v))
-            throw Field(path, name, $"must be a number, not {value.GetRawText()}");
+            throw SettingsFile.Field(path, name, $"must be a number, not {value.GetRawText()}");
         if (v < min || v > max)
-            throw Field(path, name, $"must lie between {min.ToString(CultureInfo.InvariantCulture)} and {max.ToString(CultureInfo.InvariantCulture)}, not {v.ToString(CultureInfo.InvariantCulture)}");
+            throw SettingsFile.Field(path, name, $"must lie between {min.ToString(CultureInfo.InvariantCulture)} and {max.ToString(CultureInfo.InvariantCulture)}, not {v.ToString(CultureInfo.InvariantCulture)}");
         return v;
     }
 
-    private static SettingsException Field(string path, string name, string problem) => new($"settings file {path}: field '{name}' {problem}");
 }

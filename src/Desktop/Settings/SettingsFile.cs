@@ -109,13 +109,16 @@ internal static class SettingsFile
         return settings;
     });
 
+    /// <summary>How players may write the file: with comments and trailing commas.</summary>
+    internal static readonly JsonDocumentOptions Reading = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
     /// <summary>Parses the file and hands its root object, with no section given twice, to <paramref name="read"/>.</summary>
     internal static T ParseRoot<T>(string path, string json, Func<JsonElement, T> read)
     {
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            doc = JsonDocument.Parse(json, Reading);
         }
         catch (JsonException e)
         {

@@ -52,7 +52,7 @@ internal sealed class ControlsPage(PauseController pause, PlayerControls control
 
     public void Draw(ScreenPainter painter)
     {
-        var labels = Labels.All(painter.Font.Covers) ? Labels : English;
+        var labels = painter.Labels(Labels, English);
         painter.Dim(0.55f);
         var centre = new Vector2(painter.Width / 2f, painter.Height / 2f);
         var panel = new Rectangle(centre.X - 260, centre.Y - 300, 520, 600);

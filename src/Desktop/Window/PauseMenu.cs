@@ -21,7 +21,7 @@ internal sealed class PauseMenu(PauseController pause, ControlsPage settings) : 
 
     public void Draw(ScreenPainter painter)
     {
-        var labels = Labels.All(painter.Font.Covers) ? Labels : English;
+        var labels = painter.Labels(Labels, English);
         painter.Dim(0.45f);
         var centre = new Vector2(painter.Width / 2f, painter.Height / 2f);
         var panel = new Rectangle(centre.X - 170, centre.Y - 190, 340, 380);

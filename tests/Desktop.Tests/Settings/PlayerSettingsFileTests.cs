@@ -14,7 +14,7 @@ public sealed class PlayerSettingsFileTests : IDisposable
     {
         var s = PlayerSettingsFile.Parse("s.json", """
             { "window": { "width": 1600 },
-              "frontEnd": { "privacyPolicy": "https://example.org/p", "terms": "https://example.org/t", "loadingTime": 1.5 },
+              "frontEnd": { "consentScreen": "local", "privacyPolicy": "https://example.org/p", "terms": "https://example.org/t", "loadingTime": 1.5 },
               "controls": { "up": "i", "down": ["K", "Down"], "pause": "P" },
               "ui": { "scale": 1.25 } }
             """);
@@ -32,6 +32,8 @@ public sealed class PlayerSettingsFileTests : IDisposable
     [InlineData("""{ "frontEnd": { "terms": "javascript:alert(1)" } }""", "field 'frontEnd.terms' must be an https address")]
     [InlineData("""{ "frontEnd": { "loadingTime": -1 } }""", "field 'frontEnd.loadingTime' must lie between 0 and 30")]
     [InlineData("""{ "frontEnd": { "splash": "x" } }""", "field 'frontEnd.splash' is not a front-end setting")]
+    [InlineData("""{ "frontEnd": { "consentScreen": "service" } }""", "field 'frontEnd.consentScreen' \"service\" needs the consent-form service")]
+    [InlineData("""{ "frontEnd": { "consentScreen": "popup" } }""", "field 'frontEnd.consentScreen' must be \"local\" or \"service\"")]
     [InlineData("""{ "controls": { "jump": "Space" } }""", "field 'controls.jump' is not a control")]
     [InlineData("""{ "controls": { "up": "Hyperdrive" } }""", "field 'controls.up' names no key: \"Hyperdrive\"")]
     [InlineData("""{ "controls": { "up": "87" } }""", "field 'controls.up' names no key")]

@@ -28,6 +28,23 @@ public class SmallUiTests
         return o;
     }
 
+    /// <summary>A scroll view filling the middle of the screen, its content at anchored Y <paramref name="y"/> with the spring on it.</summary>
+    private static (HeadlessHost, RectTransform) SpringingPanel(float y)
+    {
+        RectTransform content = null!;
+        var h = Scene(s =>
+        {
+            var canvas = s.CreateObject("canvas");
+            canvas.AddComponent<Canvas>();
+            var view = Rect(canvas, "view", new(640, 360), new(600, 600));
+            view.AddComponent<Image>();
+            content = Rect(view, "content", new(300, y), new(500, 500)).GetComponent<RectTransform>()!;
+            view.AddComponent<ScrollRect>().Content = content;
+            content.SceneObject.AddComponent<AdjustMove>();
+        });
+        return (h, content);
+    }
+
     public static TheoryData<float, float> Springs => new()
     {
         // where the drag leaves the panel, where it rests
@@ -40,17 +57,7 @@ public class SmallUiTests
     [MemberData(nameof(Springs))]
     public void A_panel_dragged_out_of_bounds_springs_back_once_after_the_release_and_not_during_the_drag(float left, float rests)
     {
-        AdjustMove panel = null!;
-        var h = Scene(s =>
-        {
-            var canvas = s.CreateObject("canvas");
-            canvas.AddComponent<Canvas>();
-            var view = Rect(canvas, "view", new(640, 360), new(600, 600));
-            view.AddComponent<Image>();
-            var content = Rect(view, "content", new(300, 200), new(500, 500));
-            view.AddComponent<ScrollRect>().Content = content.GetComponent<RectTransform>();
-            panel = content.AddComponent<AdjustMove>();
-        });
+        var (h, content) = SpringingPanel(200);
         h.RunFrames(2);
         var from = new Vector2(640, 360);
         var to = from + new Vector2(0, left - 200);
@@ -58,7 +65,7 @@ public class SmallUiTests
         for (int i = 1; i <= 5; i++) h.Move(0, Vector2.Lerp(from, to, i / 5f));
         h.RunSeconds(1);
         // Held out of bounds: the finger keeps it there.
-        Assert.Equal(left, panel.viewport!.AnchoredPosition.Y, 3);
+        Assert.Equal(left, content.AnchoredPosition.Y, 3);
         Assert.Equal(0, h.Host.Tweens.Count);
 
         h.Release(0, to);
@@ -68,24 +75,14 @@ public class SmallUiTests
             h.RunFrame();
             most = Math.Max(most, h.Host.Tweens.Count);
         }
-        Assert.Equal(rests, panel.viewport.AnchoredPosition.Y, 3);
+        Assert.Equal(rests, content.AnchoredPosition.Y, 3);
         Assert.Equal(left == rests ? 0 : 1, most);
     }
 
     [Fact]
     public void A_drag_that_catches_a_springing_panel_stops_the_spring()
     {
-        RectTransform content = null!;
-        var h = Scene(s =>
-        {
-            var canvas = s.CreateObject("canvas");
-            canvas.AddComponent<Canvas>();
-            var view = Rect(canvas, "view", new(640, 360), new(600, 600));
-            view.AddComponent<Image>();
-            content = Rect(view, "content", new(300, 40), new(500, 500)).GetComponent<RectTransform>()!;
-            view.AddComponent<ScrollRect>().Content = content;
-            content.SceneObject.AddComponent<AdjustMove>();
-        });
+        var (h, content) = SpringingPanel(40);
         h.RunFrames(3);
         Assert.True(h.Host.Tweens.Count == 1);
         var at = new Vector2(640, 360);
