@@ -13,7 +13,8 @@ public class WorldZeroFrontTests
 {
     private static HeadlessHost Load(MemoryStore store, bool online = true)
     {
-        var h = new HeadlessHost(new HostOptions { Store = store, NetworkReachability = () => online });
+        var h = new HeadlessHost(new HostOptions { Store = store });
+        h.Host.Device.ReachableOverride = online;
         ContentScenes.RegisterAll(h.Host.Scenes);
         h.LoadScene(WorldZero.SceneName);
         h.RunFrames(5);
