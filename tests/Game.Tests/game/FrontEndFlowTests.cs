@@ -60,7 +60,8 @@ public class FrontEndFlowTests
         store.SetInt(ProgressKeys.World, 1);
         var h = Start(store, more: s => s.Register("World_1", scene => scene.CreateObject("World_1 marker")));
         Assert.True(h.RunUntil(() => Active(h) == FrontEndScenes.Splash, 2));
-        string Percent() => h.Host.Scenes.Find("Percent")!.GetComponent<Text>()!.Content;
+        var percent = h.Host.Scenes.Find("Percent")!.GetComponent<Text>()!;
+        string Percent() => percent.Content;
         h.RunFrame();
         Assert.Equal("0%", Percent());
         var seen = new List<string>();
@@ -72,6 +73,8 @@ public class FrontEndFlowTests
         Assert.Equal(new[] { "33%", "67%" }, seen);
         Assert.True(h.RunUntil(() => Active(h) != FrontEndScenes.Splash, 1.1));
         Assert.Equal("World_1", Active(h));
+        // The last thing the screen showed before the world replaced it.
+        Assert.Equal("100%", Percent());
     }
 
     [Fact]
