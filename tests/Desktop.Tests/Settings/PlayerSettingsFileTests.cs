@@ -78,4 +78,16 @@ public sealed class PlayerSettingsFileTests : IDisposable
         Assert.Equal([KeyboardKey.P], alone[KeyAction.Pause]);
         Assert.Same(alone, alone.Rebind(KeyAction.Pause, KeyboardKey.P));
     }
+
+    [Theory]
+    [InlineData(1f, 1, 1.1f)]
+    [InlineData(1.04f, -1, 0.9f)]   // back onto the steps
+    [InlineData(2f, 1, 2f)]
+    [InlineData(0.5f, -1, 0.5f)]
+    public void The_page_steps_the_interface_size_by_tenths_within_its_range(float from, int steps, float to)
+    {
+        var controls = new PlayerControls(KeyBindings.Default, from, null);
+        controls.StepUiScale(steps);
+        Assert.Equal(to, controls.UiScale, 4);
+    }
 }
