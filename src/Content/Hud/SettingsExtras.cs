@@ -15,7 +15,7 @@ public sealed record SettingsExtras(SceneObject PrivacyButton, SceneObject Openi
 {
     public static SettingsExtras Build(SceneObject canvas, menuManager manager)
     {
-        var window = manager.UIElements[15].Transform.GetChild(0).SceneObject;
+        var window = manager.UIElements[HudSlot.SettingsPanel].Transform.GetChild(0).SceneObject;
         var privacy = Button(window, "Privacy", "隐私政策", Center, new(-125, -112), new(220, 50), CardColor, 24).SceneObject;
         var help = Button(window, "Help", "玩法说明", Center, new(125, -112), new(220, 50), CardColor, 24).SceneObject;
         var note = Label(canvas, "OpeningBrowser", "正在打开浏览器...", 26, TopCenter, new(0, -150), new(400, 44)).SceneObject;

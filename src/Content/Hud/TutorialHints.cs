@@ -16,7 +16,7 @@ public static class TutorialHints
 {
     public static Tutorial Build(SceneObject canvas, menuManager manager)
     {
-        var defence = manager.UIElements[1];
+        var defence = manager.UIElements[HudSlot.DefenceButton];
         var pulse = defence.AddComponent<TweenAnimation>();
         pulse.Kind = TweenAnimationKind.Scale;
         pulse.EndValue = new Vector3(1.06f);
@@ -25,7 +25,7 @@ public static class TutorialHints
 
         var tutorial = canvas.CreateChild("Tutorial").AddComponent<Tutorial>();
         tutorial.ZombieBtnTutorial = Arrow(defence, "ZombieHint");
-        tutorial.GateBtnTutorial = Arrow(manager.UIElements[9], "GateHint");
+        tutorial.GateBtnTutorial = Arrow(manager.UIElements[HudSlot.RepairGatesButton], "GateHint");
         return tutorial;
     }
 

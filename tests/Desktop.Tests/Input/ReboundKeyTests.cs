@@ -20,7 +20,7 @@ public class ReboundKeyTests
         ContentScenes.RegisterAll(h.Host.Scenes);
         h.LoadScene(WorldZero.SceneName);
         h.RunFrames(5);
-        h.Click(menuManager.menuManagerInstance!.UIElements[18]);
+        h.Click(menuManager.menuManagerInstance!.UIElements[HudSlot.PlayButton]);
         var player = PlayerManager.playerManagerInstance!;
 
         float RunHolding(KeyboardKey held)
@@ -28,10 +28,10 @@ public class ReboundKeyTests
             var start = player.Transform.Position;
             for (int i = 0; i < 30; i++)
             {
-                VirtualStick.Of(h.Host).Value = StickMapping.Combine(keys, k => k == held, 0f, 0f);
+                h.Host.Input.Stick.Value = StickMapping.Combine(keys, k => k == held, 0f, 0f);
                 h.RunFrame();
             }
-            VirtualStick.Of(h.Host).Value = Vector2.Zero;
+            h.Host.Input.Stick.Value = Vector2.Zero;
             h.RunFrames(10);
             return (player.Transform.Position - start).X;
         }
