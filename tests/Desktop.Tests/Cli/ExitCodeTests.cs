@@ -51,7 +51,7 @@ public sealed class ExitCodeTests : IDisposable
         Assert.Equal(0, Game(["--help"]).Code);
         Assert.Matches(@"^\d+\.\d+", Game(["--version"]).Out);
 
-        var run = Game(["--data-dir", Data, "--headless", "--frames", "30"]);
+        var run = Game(["--data-dir", Data, "--world", "0", "--headless", "--frames", "30"]);
         Assert.Equal((0, "headless run: 30 frames, 0.5 s simulated, level 1\n"), (run.Code, run.Out));
 
         // A runtime failure: the data folder cannot be made.
@@ -87,7 +87,7 @@ public sealed class ExitCodeTests : IDisposable
         {
             // A damaged store makes the game log a line while it starts.
             File.WriteAllText(Path.Combine(Data, "progress.db"), new string('x', 8192));
-            var run = Shell($"exec dotnet exec '{GameProcess.Dll}' --headless --frames 10 --data-dir '{Data}' {redirect}");
+            var run = Shell($"exec dotnet exec '{GameProcess.Dll}' --world 0 --headless --frames 10 --data-dir '{Data}' {redirect}");
             Assert.Equal((0, "headless run: 10 frames, 0.2 s simulated, level 1\n"), (run.Code, run.Out));
             Assert.Contains("was damaged", File.ReadAllText(Path.Combine(Data, "stockade.log")));
         }
@@ -96,7 +96,7 @@ public sealed class ExitCodeTests : IDisposable
     [SmallDiskFact]
     public void A_full_disk_ends_the_run_normally_and_every_first_start_value_is_saved_or_named()
     {
-        var roomy = Game(["--data-dir", Data, "--headless", "--frames", "60"]);
+        var roomy = Game(["--data-dir", Data, "--world", "0", "--headless", "--frames", "60"]);
         Assert.Equal(0, roomy.Code);
         var firstStart = StoreFile.ReadEntries(Data).Select(e => e.Key).ToList();
 
@@ -104,7 +104,7 @@ public sealed class ExitCodeTests : IDisposable
         {
             using var disk = new SmallDisk(kilobytes);
             var data = Path.Combine(disk.Path, "data");
-            var run = Game(["--data-dir", data, "--headless", "--frames", "60"]);
+            var run = Game(["--data-dir", data, "--world", "0", "--headless", "--frames", "60"]);
 
             Assert.True(run.Code == 0, $"{kilobytes} KB: exit {run.Code}\n{run.Err}");
             Assert.Equal("headless run: 60 frames, 1.0 s simulated, level 1\n", run.Out);
