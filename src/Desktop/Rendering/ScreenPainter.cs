@@ -21,6 +21,16 @@ internal sealed class ScreenPainter(UiFont font)
     public IReadOnlyList<string> Labels(IReadOnlyList<string> chinese, IReadOnlyList<string> english) =>
         chinese.All(font.Covers) ? chinese : english;
 
+    /// <summary>Dims the game and draws a centred panel of <paramref name="size"/> with its title near the top; returns the panel.</summary>
+    public Rectangle Dialog(Vector2 size, string title, float titleSize)
+    {
+        Dim(0.5f);
+        var panel = new Rectangle(Width / 2f - size.X / 2, Height / 2f - size.Y / 2, size.X, size.Y);
+        Panel(panel, new Color(40, 48, 64, 238));
+        Label(title, new Vector2(Width / 2f, panel.Y + titleSize * 1.15f), titleSize, Color.White);
+        return panel;
+    }
+
     public void Dim(float opacity) => Raylib.DrawRectangle(0, 0, Width, Height, new Color(0, 0, 0, (int)(Math.Clamp(opacity, 0f, 1f) * 255)));
 
     public void Panel(Rectangle rect, Color colour) => Raylib.DrawRectangleRounded(rect, 0.15f, 8, colour);

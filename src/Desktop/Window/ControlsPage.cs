@@ -53,11 +53,8 @@ internal sealed class ControlsPage(PauseController pause, PlayerControls control
     public void Draw(ScreenPainter painter)
     {
         var labels = painter.Labels(Labels, English);
-        painter.Dim(0.55f);
+        var panel = painter.Dialog(new Vector2(520, 600), labels[0], 40);
         var centre = new Vector2(painter.Width / 2f, painter.Height / 2f);
-        var panel = new Rectangle(centre.X - 260, centre.Y - 300, 520, 600);
-        painter.Panel(panel, new Color(40, 48, 64, 240));
-        painter.Label(labels[0], centre with { Y = panel.Y + 45 }, 40, Color.White);
 
         var actions = Enum.GetValues<KeyAction>();
         for (int i = 0; i < actions.Length; i++)

@@ -22,11 +22,8 @@ internal sealed class PauseMenu(PauseController pause, ControlsPage settings) : 
     public void Draw(ScreenPainter painter)
     {
         var labels = painter.Labels(Labels, English);
-        painter.Dim(0.45f);
+        painter.Dialog(new Vector2(340, 380), labels[0], 48);
         var centre = new Vector2(painter.Width / 2f, painter.Height / 2f);
-        var panel = new Rectangle(centre.X - 170, centre.Y - 190, 340, 380);
-        painter.Panel(panel, new Color(40, 48, 64, 235));
-        painter.Label(labels[0], centre with { Y = panel.Y + 55 }, 48, Color.White);
         if (painter.Button(new Rectangle(centre.X - 110, centre.Y - 70, 220, 64), labels[1])) pause.Resume();
         if (painter.Button(new Rectangle(centre.X - 110, centre.Y + 15, 220, 64), labels[3])) settings.Open();
         if (painter.Button(new Rectangle(centre.X - 110, centre.Y + 100, 220, 64), labels[2])) QuitChosen = true;
