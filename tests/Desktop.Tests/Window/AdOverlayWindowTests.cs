@@ -31,7 +31,7 @@ public sealed class AdOverlayWindowTests : IDisposable
         using var font = UiFont.Load(DesktopGame.FontPath(), host.Log);
         // A fresh loop each time: other tests' windows on the same display may take the focus,
         // which pauses a loop; a new one starts unpaused.
-        void Play(int frames, string? shot = null) => new WindowLoop(window, host, font, null).Run(frames, shot, null);
+        void Play(int frames, string? shot = null) => new WindowLoop(window, host, font, null, new PlayerControls(KeyBindings.Default, 1f, null)).Run(frames, shot, null);
         void PlayUntil(Func<bool> condition)
         {
             for (int i = 0; i < 60 && !condition(); i++) Play(15);
