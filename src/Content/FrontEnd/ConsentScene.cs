@@ -6,17 +6,30 @@ using static Stockade.Content.Hud.UiKit;
 
 namespace Stockade.Content.FrontEnd;
 
-/// <summary>The consent screen: the game's title over a dialog with the two page links and the accept button.</summary>
+/// <summary>
+/// The consent screen: the game's title over a dialog with the two page links and the accept
+/// button, driven by the local <c>ConsentScript</c> or, by the setting, by <c>GDPRScript</c>
+/// on the consent-form service with the same dialog as its fallback.
+/// </summary>
 public static class ConsentScene
 {
-    /// <exception cref="NotSupportedException">the consent-service screen, which is not built yet</exception>
     public static void Build(Scene scene, FrontEndOptions options)
     {
-        if (options.ConsentScreen != ConsentScreenKind.Local)
-            throw new NotSupportedException("the consent-service screen is not built yet; use the local consent screen");
         var canvas = FrontEndCanvas.Build(scene, "ConsentCanvas");
         var dialog = Dialog(canvas);
-        var consent = scene.CreateObject("Consent").AddComponent<ConsentScript>();
+        var holder = scene.CreateObject("Consent");
+        if (options.ConsentScreen == ConsentScreenKind.Service)
+        {
+            var service = holder.AddComponent<GDPRScript>();
+            service.PrivacyPolicyLink = options.PrivacyPolicyLink;
+            service.TermConditionsLink = options.TermsLink;
+            service.localConsent = dialog.Root;
+            service.Loading = Label(canvas, "Loading", "加载中...", 30, BottomCenter, new(0, 60), new(300, 44)).SceneObject;
+            service.Loading.SetActive(false);
+            dialog.Bind(service.openPrivacyPolicy, service.openTermPolicy, service.Yes);
+            return;
+        }
+        var consent = holder.AddComponent<ConsentScript>();
         consent.PrivacyPolicyLink = options.PrivacyPolicyLink;
         consent.TermConditionsLink = options.TermsLink;
         consent.dialog = dialog.Root;

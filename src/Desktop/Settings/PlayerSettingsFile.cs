@@ -82,12 +82,11 @@ internal static class PlayerSettingsFile
         return options;
     }
 
-    /// <summary>"local" only for now: the consent-form service is not part of this build yet.</summary>
     private static ConsentScreenKind ConsentScreen(string path, string name, JsonElement value) =>
         (value.ValueKind == JsonValueKind.String ? value.GetString() : null) switch
         {
             "local" => ConsentScreenKind.Local,
-            "service" => throw SettingsFile.Field(path, name, "\"service\" needs the consent-form service, which this build does not have yet; use \"local\""),
+            "service" => ConsentScreenKind.Service,
             _ => throw SettingsFile.Field(path, name, $"must be \"local\" or \"service\", not {value.GetRawText()}"),
         };
 

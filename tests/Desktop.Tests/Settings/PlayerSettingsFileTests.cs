@@ -14,11 +14,12 @@ public sealed class PlayerSettingsFileTests : IDisposable
     {
         var s = PlayerSettingsFile.Parse("s.json", """
             { "window": { "width": 1600 },
-              "frontEnd": { "consentScreen": "local", "privacyPolicy": "https://example.org/p", "terms": "https://example.org/t", "loadingTime": 1.5 },
+              "frontEnd": { "consentScreen": "service", "privacyPolicy": "https://example.org/p", "terms": "https://example.org/t", "loadingTime": 1.5 },
               "controls": { "up": "i", "down": ["K", "Down"], "pause": "P" },
               "ui": { "scale": 1.25 } }
             """);
         Assert.Equal(("https://example.org/p", "https://example.org/t", 1.5f), (s.FrontEnd.PrivacyPolicyLink, s.FrontEnd.TermsLink, s.FrontEnd.LoadingTime));
+        Assert.Equal(Stockade.Content.FrontEnd.ConsentScreenKind.Service, s.FrontEnd.ConsentScreen);
         Assert.Equal([KeyboardKey.I], s.Keys[KeyAction.Up]);
         Assert.Equal([KeyboardKey.K, KeyboardKey.Down], s.Keys[KeyAction.Down]);
         Assert.Equal([KeyboardKey.A, KeyboardKey.Left], s.Keys[KeyAction.Left]);
@@ -32,7 +33,6 @@ public sealed class PlayerSettingsFileTests : IDisposable
     [InlineData("""{ "frontEnd": { "terms": "javascript:alert(1)" } }""", "field 'frontEnd.terms' must be an https address")]
     [InlineData("""{ "frontEnd": { "loadingTime": -1 } }""", "field 'frontEnd.loadingTime' must lie between 0 and 30")]
     [InlineData("""{ "frontEnd": { "splash": "x" } }""", "field 'frontEnd.splash' is not a front-end setting")]
-    [InlineData("""{ "frontEnd": { "consentScreen": "service" } }""", "field 'frontEnd.consentScreen' \"service\" needs the consent-form service")]
     [InlineData("""{ "frontEnd": { "consentScreen": "popup" } }""", "field 'frontEnd.consentScreen' must be \"local\" or \"service\"")]
     [InlineData("""{ "controls": { "jump": "Space" } }""", "field 'controls.jump' is not a control")]
     [InlineData("""{ "controls": { "up": "Hyperdrive" } }""", "field 'controls.up' names no key: \"Hyperdrive\"")]

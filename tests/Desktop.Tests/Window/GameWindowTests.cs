@@ -19,7 +19,7 @@ public sealed class GameWindowTests : IDisposable
         Assert.True(DisplayFactAttribute.HasDisplay, "CI=true but there is no X display: .ci/run must start the tests under xvfb-run");
         var shot = Path.Combine(_folder, "shots", "shot.png");
 
-        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--windowed", "--frames", "180", "--screenshot", shot);
+        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--windowed", "--world", "0", "--frames", "180", "--screenshot", shot);
 
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{output}");

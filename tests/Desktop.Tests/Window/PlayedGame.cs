@@ -33,7 +33,8 @@ internal sealed class PlayedGame : IDisposable
         _display = PrivateDisplay.Start(width, height);
         Input = new XTest(_display.Name);
         _game = GameProcess.Start(DataFolder, new Dictionary<string, string?> { ["DISPLAY"] = _display.Name },
-            ["--windowed", "--settings", settings, .. args]);
+            // The world at once: the front end has window tests of its own.
+            ["--windowed", "--world", "0", "--settings", settings, .. args]);
         _game.OutputDataReceived += (_, e) => Append(e.Data);
         _game.ErrorDataReceived += (_, e) => Append(e.Data);
         _game.BeginOutputReadLine();
