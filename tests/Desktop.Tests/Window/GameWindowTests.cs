@@ -100,7 +100,10 @@ public sealed class GameWindowTests : IDisposable
     public void A_first_run_opens_on_the_consent_screen_with_its_accept_button()
     {
         var shot = Path.Combine(_folder, "consent.png");
-        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--windowed", "--frames", "90", "--screenshot", shot);
+        // Offline: no app-open ad covers the screen.
+        var settings = Path.Combine(_folder, "offline.json");
+        File.WriteAllText(settings, """{ "ads": { "reachable": false } }""");
+        var (code, output) = GameProcess.Run(Path.Combine(_folder, "data"), null, "--windowed", "--settings", settings, "--frames", "90", "--screenshot", shot);
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         var image = Raylib.LoadImage(shot);
         try
