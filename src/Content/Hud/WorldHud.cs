@@ -238,7 +238,7 @@ public static class WorldHud
     {
         var slot = Fill(canvas, "Settings");
         Paint(slot, new Color(0, 0, 0, 0.5f));
-        var window = Panel(slot, "Window", Center, Vector2.Zero, new(520, 420), PanelColor);
+        var window = Panel(slot, "Window", Center, Vector2.Zero, new(520, 460), PanelColor);
         // Pops in from nothing the first time it opens.
         window.Transform.LocalScale = Vector3.Zero;
         Label(window, "Title", "设置", 40, TopCenter, new(0, -20), new(500, 60));
