@@ -166,19 +166,27 @@ public static class WorldHud
         return panel;
     }
 
+    /// <summary>The video buttons of the offer panels (slots 11, 12, 19) and their close buttons, found by name.</summary>
+    public const string WatchName = "Watch";
+    public const string CloseOfferName = "Close";
+
+    /// <summary>An offer: caption, the video button, the close button; it pops up from scale 0.</summary>
     private static SceneObject OfferPanel(SceneObject canvas, string name, string caption)
     {
         var panel = Panel(canvas, name, Center, new(0, 60), new(420, 220), PanelColor);
         Label(panel, "Caption", caption, 34, TopCenter, new(0, -20), new(400, 50));
-        Button(panel, "Watch", "观看视频", BottomCenter, new(-100, 20), new(180, 70), Go);
-        Button(panel, "Close", "关闭", BottomCenter, new(100, 20), new(180, 70), Danger);
+        Button(panel, WatchName, "观看视频", BottomCenter, new(-100, 20), new(180, 70), Go);
+        Button(panel, CloseOfferName, "关闭", BottomCenter, new(100, 20), new(180, 70), Danger);
+        panel.Transform.LocalScale = Vector3.Zero;
         return panel;
     }
 
+    /// <summary>The rental's countdown (child 0) and its give-back button (child 1), under the progress bar.</summary>
     private static SceneObject TimerPanel(SceneObject canvas)
     {
-        var panel = Panel(canvas, "RentTimer", TopRight, new(-20, -20), new(200, 60), PanelColor);
-        Label(panel, "Time", "0", 30, Center, Vector2.Zero, new(190, 50));
+        var panel = Panel(canvas, "RentTimer", TopCenter, new(-70, -80), new(130, 60), PanelColor);
+        Label(panel, "Time", "0", 30, Center, Vector2.Zero, new(120, 50));
+        Button(panel, "GiveBack", "不用了", Right, new(150, 0), new(140, 60), Danger);
         return panel;
     }
 

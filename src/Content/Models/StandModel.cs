@@ -9,11 +9,14 @@ namespace Stockade.Content.Models;
 /// <summary>
 /// The offer stands: a round orange-rimmed platform with a sign showing a play button (the
 /// offer costs a video). On the weapon and chest stands child 0 is the offered object; the
-/// chest stand's child 1 is the reward burst shown when it opens (hidden).
+/// chest stand's child 1 is the reward burst shown when it opens (hidden), child 2 the holder
+/// of the effect that plays then.
 /// </summary>
 public static class StandModel
 {
     public const string DisplayGun = "DisplayGun";
+    public const string ChestStandName = "ChestStand";
+    public const string OpenEffect = "OpenEffect";
     public const float Radius = 1.8f;
 
     private static readonly IReadOnlyList<Part> Platform =
@@ -55,6 +58,7 @@ public static class StandModel
     {
         ChestModel.Build(ModelBuilder.Group(root, chestName, new(0, 0.2f, 0)));
         ModelBuilder.AssembleHidden(root, "Reward", RewardBurst);
+        root.CreateChild(OpenEffect).Transform.LocalPosition = new Vector3(0, 1f, 0);
         ModelBuilder.Assemble(root, "Platform", Platform);
     }
 

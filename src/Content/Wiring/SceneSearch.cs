@@ -20,16 +20,19 @@ public static class SceneSearch
     }
 
     /// <summary>Every object of the scene with this tag, hidden ones too, in hierarchy order.</summary>
-    public static List<SceneObject> Tagged(Scene scene, string tag)
+    public static List<SceneObject> Tagged(Scene scene, string tag) => Where(scene, o => o.Tag == tag);
+
+    /// <summary>Every object of the scene that <paramref name="match"/> accepts, hidden ones too, in hierarchy order.</summary>
+    public static List<SceneObject> Where(Scene scene, Func<SceneObject, bool> match)
     {
         var found = new List<SceneObject>();
-        foreach (var root in scene.Roots) Collect(root, tag, found);
+        foreach (var root in scene.Roots) Collect(root, match, found);
         return found;
     }
 
-    private static void Collect(SceneObject o, string tag, List<SceneObject> into)
+    private static void Collect(SceneObject o, Func<SceneObject, bool> match, List<SceneObject> into)
     {
-        if (o.Tag == tag) into.Add(o);
-        foreach (var child in o.Transform.Children) Collect(child.SceneObject, tag, into);
+        if (match(o)) into.Add(o);
+        foreach (var child in o.Transform.Children) Collect(child.SceneObject, match, into);
     }
 }

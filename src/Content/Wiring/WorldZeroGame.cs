@@ -36,6 +36,8 @@ public static class WorldZeroGame
         templates.SetActive(false);
 
         var hud = WorldHud.Build(scene, manager);
+        var dispatcher = scene.CreateObject("AdMobController").AddComponent<Game.ads.GoogleAdMobController>();
+        RewardHud.Build(hud, manager, dispatcher);
         var joystick = JoystickHud.Build(hud);
         manager.horse = scene.Find(WorldZero.HorseName) ?? throw new InvalidOperationException("World_0 has no Horse");
         HorseWiring.Wire(manager.horse);
@@ -59,6 +61,8 @@ public static class WorldZeroGame
         SettingsWiring.Wire(manager);
         SettingsExtrasWiring.Wire(manager, SettingsExtras.Build(hud, manager));
         TutorialHints.Build(hud, manager);
+        StandWiring.Wire(scene, manager);
+        ButtonBinding.Bind(SceneSearch.Descendant(hud, RewardHud.FreeGemsName), manager.ShowAdsForFree_10P_ieOgGem);
         WireGuides(scene, manager);
     }
 

@@ -186,7 +186,7 @@ public sealed class MapBuilder
 
     public void ChestStand(Spot chest, int index)
     {
-        var stand = Place(chest with { Name = index == 0 ? "ChestStand" : $"ChestStand_{index}" });
+        var stand = Place(chest with { Name = index == 0 ? StandModel.ChestStandName : $"{StandModel.ChestStandName}_{index}" });
         StandModel.BuildChestStand(stand, chest.Name);
         Footprints.Block(stand.Transform.GetChild(0).SceneObject, new Vector3(0, 0.4f, 0), new Vector3(1.1f, 0.8f, 0.8f));
     }

@@ -49,12 +49,14 @@ public partial class MyAdsManager
         ad.OnAdFullScreenContentOpened += () => Log("Rewarded ad full screen content opened.");
         ad.OnAdFullScreenContentClosed += () =>
         {
+            ForgetUnpaidReward();
             StartRoutine(delayLoadAdmobVideo(1f));
             StartRoutine(ShowBannerRountine());
             Log("Rewarded ad full screen content closed.");
         };
         ad.OnAdFullScreenContentFailed += _ =>
         {
+            ForgetUnpaidReward();
             StartRoutine(delayLoadAdmobVideo(1f));
             StartRoutine(ShowBannerRountine());
         };
@@ -82,6 +84,7 @@ public partial class MyAdsManager
             admobRewardBasedVideo!.Show(OnAdmobReward);
             yield break;
         }
+        ForgetUnpaidReward();
         yield return constantDelay_Zero_Two;
         RequestAdmobRewardedVideo();
     }
@@ -147,6 +150,12 @@ public partial class MyAdsManager
                 }
                 break;
         }
+    }
+
+    /// <summary>A video went without earning its reward: the dispatcher forgets what it was for.</summary>
+    private void ForgetUnpaidReward()
+    {
+        if (Host.Singleton<GoogleAdMobController>() is { IsDestroyed: false } dispatcher) dispatcher.RewardAdClosed();
     }
 
     /// <summary>After <paramref name="seconds"/>, pays through the scene's reward dispatcher, if one is registered.</summary>

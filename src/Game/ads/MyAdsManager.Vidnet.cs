@@ -45,6 +45,7 @@ public partial class MyAdsManager
         Log("Error showing Ad Unit " + placementId + ": " + error + " - " + message);
         if (IsRewardedPlacement(placementId))
         {
+            ForgetUnpaidReward();
             isVidnetRewardedVideoLoaded = false;
             StartRoutine(delayLoadVidnetVideo(1f));
             StartRoutine(ShowBannerRountine());
@@ -77,6 +78,7 @@ public partial class MyAdsManager
             Log("Vidnet Ads Rewarded Ad Completed");
             StartRoutine(delayRewardOnComplete(0.2f));
         }
+        else ForgetUnpaidReward();
         // Watched, skipped or cut short, the video is spent: reload it and bring the banner back;
         // only a completed one pays.
         isVidnetRewardedVideoLoaded = false;

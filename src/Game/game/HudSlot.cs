@@ -48,6 +48,8 @@ public static class HudSlot
     public const int PlayButton = 18;
 
     public const int HorseOffer = 19;
+
+    /// <summary>Child 0 the countdown text, child 1 the give-back button.</summary>
     public const int RentalTimer = 20;
 
     /// <summary>The start hint; hidden when play starts.</summary>
@@ -66,6 +68,9 @@ public static class HudSlot
 
     /// <summary>The child of the revive-by-video button that a revive shrinks with it.</summary>
     public const int ReviveOfferBadge = 2;
+
+    /// <summary>The child of the rental panel that gives the rental back.</summary>
+    public const int RentalGiveBack = 1;
 
     /// <summary>The child of the wave-failed panel that shows the level.</summary>
     public const int WaveFailedLevel = 1;

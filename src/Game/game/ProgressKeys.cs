@@ -37,8 +37,16 @@ public static class ProgressKeys
     public const string IsFirstTime = "IsFirsttime";
     public const string IsFirstTime1 = "IsFirsttime1";
 
-    /// <summary>The chests whose opened state is kept under their own object's name.</summary>
+    /// <summary>World_0's chests, whose opened state is kept under their own object's name.</summary>
     public static readonly IReadOnlyList<string> Chests = ["Chest", "Chest_1", "Chest_2"];
+
+    /// <summary>
+    /// The key of a chest's opened state, by its world ("World") and its name: World_0's
+    /// chests keep their bare names (saved progress holds them), other worlds' are prefixed
+    /// with the world, so a chest of the same name elsewhere stays closed.
+    /// </summary>
+    public static string ChestKey(int world, string chestName) =>
+        world == 0 ? chestName : "World_" + world + "_" + chestName;
 
     /// <summary>The text a chest's key holds once the chest has been opened.</summary>
     public const string ChestOpened = "done";

@@ -47,6 +47,7 @@ public partial class menuManager
         ShowPrice(ProgressKeys.FireRatePrice, HudSlot.WeaponUpgradePanel, 1);
         ShowPrice(ProgressKeys.HealthPrice, HudSlot.PlayerUpgradePanel, 0);
         ShowPrice(ProgressKeys.RunSpeedPrice, HudSlot.PlayerUpgradePanel, 1);
+        UIElements[HudSlot.ReviveByAdButton].GetComponent<Button>()?.OnClick.AddListener(ShowAdsForRevive);
         if (Store.GetInt(ProgressKeys.ChosenWeapon) == 1 && Products.Length > 0) Products[0].SetActive(false);
         AudiosSourceComponent = GetComponent<Platform.Audio.AudioSource>();
         Invoke(nameof(FindGatesAndHubs), 2f);
@@ -141,20 +142,23 @@ public partial class menuManager
         gatesList = Host.Scenes.FindObjectsWithTag(SceneTags.Gate);
     }
 
-    /// <summary>Chests opened in an earlier run disappear with their stand.</summary>
+    /// <summary>Chests opened in an earlier run disappear with their stand, whatever their names.</summary>
     public void InActiveChests()
     {
-        foreach (var name in ProgressKeys.Chests)
+        var stands = new List<world.forSale>();
+        Scene.CollectComponents(stands);
+        foreach (var stand in stands)
         {
-            if (Store.GetString(name) != ProgressKeys.ChestOpened) continue;
-            Host.Scenes.Find(name)?.Transform.Parent?.SceneObject.SetActive(false);
+            if (stand.product != world.Offer.Chest || stand.Transform.ChildCount == 0) continue;
+            string key = ProgressKeys.ChestKey(Store.GetInt(ProgressKeys.World), stand.Transform.GetChild(0).SceneObject.Name);
+            if (Store.GetString(key) == ProgressKeys.ChestOpened) stand.SceneObject.SetActive(false);
         }
     }
 
     /// <summary>Shows the stored value of a currency on its HUD counter (coins, gems or wood).</summary>
     public void RefreshCounter(string currencyKey) =>
         SetText(UIElements[HudSlot.CounterOf(currencyKey)].Transform.GetChild(HudSlot.CounterNumber).SceneObject,
-            Number(Store.GetInt(currencyKey)));
+            Number(Store.GetInt(currencyKey) - (currencyKey == ProgressKeys.Gem ? _gemsStillCounting : 0)));
 
     /// <summary>Writes a currency; its counter follows the store (<see cref="RefreshCounter"/> runs on the change).</summary>
     public void WriteCurrency(string currencyKey, int value) => Store.SetInt(currencyKey, value);

@@ -44,14 +44,6 @@ public partial class menuManager
     // or the card would wander. Damage, fire rate, health, run speed.
     [NonCloned] private readonly Tween[] _cardShakes = new Tween[4];
 
-    /// <summary>
-    /// True while a rental holds the player's live values (the horse its speed, the super
-    /// weapon its damage and fire rate): an upgrade then only writes the store, and giving the
-    /// rental back loads the stored values.
-    /// </summary>
-    private bool RentalRunning =>
-        Host.Singleton<PlayerTouchMovement>() is { horseControl: true } || Player is { quadLauncher: true };
-
     /// <summary>Damage + 0.1 while below 5.</summary>
     public void IncreaseDamage()
     {

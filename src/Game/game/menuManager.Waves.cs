@@ -138,6 +138,7 @@ public partial class menuManager
         SetText(LevelUi[LevelUiSlot.SecondTitle], "关卡" + Number(label));
         StartRoutine(HideProgressBar());
         if (player.healthBar?.Transform.Parent?.SceneObject is { } frame) frame.SetActive(false);
+        ShowInterstitialAds();
         ActivateDefenceByLevel(label);
     }
 
@@ -200,9 +201,9 @@ public partial class menuManager
     }
 
     /// <summary>A one-shot of the manager's own clips (<see cref="SoundClip"/>).</summary>
-    public void PlayClip(int slot)
+    public void PlayClip(int slot, float volume = 1f)
     {
         if (AudiosSourceComponent is null || slot >= sound_Clips.Length) return;
-        AudiosSourceComponent.PlayOneShot(sound_Clips[slot]);
+        AudiosSourceComponent.PlayOneShot(sound_Clips[slot], volume);
     }
 }

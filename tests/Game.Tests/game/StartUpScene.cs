@@ -27,7 +27,11 @@ internal static class StartUpScene
             manager.horse = horse;
 
             foreach (var name in ProgressKeys.Chests)
-                scene.CreateObject(name + "Stand").CreateChild(name);
+            {
+                var stand = scene.CreateObject(name + "Stand");
+                stand.CreateChild(name);
+                stand.AddComponent<Game.world.forSale>().product = Game.world.Offer.Chest;
+            }
         });
         h.LoadScene("World_Test");
         return h;

@@ -137,18 +137,20 @@ public class UpgradeTests
     }
 
     [Fact]
-    public void An_upgrade_during_a_rental_is_saved_and_leaves_the_rented_values_alone()
+    public void An_upgrade_during_a_rental_is_saved_leaves_the_rented_values_alone_and_counts_once_it_ends()
     {
         var round = OnZone(SceneTags.WeaponUpgradeZone, 1000);
-        // What the rentals set: the super weapon's damage, the horse's speed.
-        round.Player.quadLauncher = true;
-        round.Player.damage = 8f;
-        round.Headless.Host.Singleton<PlayerTouchMovement>()!.horseControl = true;
-        round.Agent.Speed = 15f;
+        round.Manager.ActiveWeapon();
         Buy(round, round.Card(HudSlot.WeaponUpgradePanel, 0));
+        Assert.Equal((1.1f, 8f), (round.Store.GetFloat(ProgressKeys.Damage), round.Player.damage));
+        round.Manager.TakeBackSuperWeapon();
+        Assert.Equal(1.1f, round.Player.damage);
+
+        round.Manager.RentHorseAfter();
         round.Manager.IncreaseRunSpeed();
-        Assert.Equal((1.1f, 8.5f), (round.Store.GetFloat(ProgressKeys.Damage), round.Store.GetFloat(ProgressKeys.RunSpeed)));
-        Assert.Equal((8f, 15f), (round.Player.damage, round.Agent.Speed));
+        Assert.Equal((8.5f, 15f), (round.Store.GetFloat(ProgressKeys.RunSpeed), round.Agent.Speed));
+        round.Manager.TakeBackHorse();
+        Assert.Equal(8.5f, round.Agent.Speed);
     }
 
     [Fact]
