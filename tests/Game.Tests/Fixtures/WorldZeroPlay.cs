@@ -1,7 +1,10 @@
 using Stockade.Content.Worlds;
+using Stockade.Game.ads;
 using Stockade.Game.game;
 using Stockade.Game.player;
 using Stockade.Platform.Hosting;
+using Stockade.Platform.Services.Ads;
+using Stockade.Platform.Services.Device;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.Storage;
 using Stockade.Platform.UI;
@@ -26,11 +29,23 @@ internal sealed class WorldZeroPlay
 
     public PlayerManager Player => Host.Singleton<PlayerManager>() ?? throw new InvalidOperationException("World_0 has no player yet");
 
-    /// <summary>Loads World_0 on a fresh host, by default with an empty store; no frame has run yet.</summary>
-    public static WorldZeroPlay Load(IStore? store = null, int seed = 1, string? dataFolder = null)
+    /// <summary>
+    /// Loads World_0 on a fresh host, by default with an empty store; no frame has run yet.
+    /// With <paramref name="ads"/>, the ad manager of that priority comes first, over the
+    /// simulated networks of <see cref="AdsScene"/> on the top memory tier.
+    /// </summary>
+    public static WorldZeroPlay Load(IStore? store = null, int seed = 1, string? dataFolder = null, AdPriority? ads = null)
     {
-        var headless = new HeadlessHost(new HostOptions { Store = store ?? new MemoryStore(), Seed = seed, DataFolder = dataFolder });
+        var headless = new HeadlessHost(new HostOptions
+        {
+            Store = store ?? new MemoryStore(),
+            Seed = seed,
+            DataFolder = dataFolder,
+            Ads = ads is null ? new() : AdsScene.Simulation,
+            Device = ads is null ? new() : new DeviceSettings { MemoryMiB = AdsScene.Top, Reachable = true },
+        });
         ContentScenes.RegisterAll(headless.Host.Scenes);
+        if (ads is { } priority) MyAdsManager.CreateSurvivor(headless.Host, new AdUnitSettings { AdPriority = priority });
         headless.LoadScene(WorldZero.SceneName);
         return new WorldZeroPlay(headless);
     }
