@@ -126,6 +126,8 @@ public partial class menuManager
         int label = Store.GetInt(ProgressKeys.LevelLabel);
         if (level < 9)
         {
+            // A stand or a rental may have hidden it during the wave.
+            UIElements[HudSlot.DefenceButton].SetActive(true);
             DefenceRect.TweenAnchorPosX(10, 1f).SetEase(Ease.OutBack);
         }
         else
