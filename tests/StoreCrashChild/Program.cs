@@ -6,6 +6,7 @@ namespace Stockade.StoreCrashChild;
 /// <c>write FOLDER</c>: counts up in the store for ever, printing each number once it is
 /// committed. <c>batch FOLDER</c>: the same with a batch of many keys per number, committed
 /// together. <c>hold FOLDER</c>: opens the store, prints "ready" and waits to be killed.
+/// <c>reward FOLDER</c>: plays a free-gems video on World_0 (<see cref="RewardChild"/>).
 /// </summary>
 internal static class Program
 {
@@ -13,12 +14,13 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("write" or "batch" or "hold"))
+        if (args.Length != 2 || args[0] is not ("write" or "batch" or "hold" or "reward"))
         {
-            Console.Error.WriteLine("usage: StoreCrashChild write|batch|hold FOLDER");
+            Console.Error.WriteLine("usage: StoreCrashChild write|batch|hold|reward FOLDER");
             return 2;
         }
         using var store = SqliteStore.Open(args[1]);
+        if (args[0] == "reward") return RewardChild.Run(store);
         if (args[0] == "hold")
         {
             Console.WriteLine("ready");
