@@ -1,4 +1,5 @@
 using Raylib_cs;
+using static Stockade.Desktop.Tests.Window.ScreenPixels;
 using Stockade.Content.Worlds;
 using Stockade.Desktop.Hosting;
 using Stockade.Desktop.Rendering;
@@ -62,20 +63,5 @@ public sealed class AdOverlayWindowTests : IDisposable
 
         if (Environment.GetEnvironmentVariable("STOCKADE_AD_SHOTS") is { Length: > 0 } keep)
             foreach (var shot in new[] { bannerShot, videoShot }) File.Copy(shot, Path.Combine(keep, Path.GetFileName(shot)), overwrite: true);
-    }
-
-    private static void AssertColour(string png, int x, int y, Color expected)
-    {
-        var image = Raylib.LoadImage(png);
-        try
-        {
-            var c = Raylib.GetImageColor(image, x, y);
-            Assert.True(Math.Abs(c.R - expected.R) + Math.Abs(c.G - expected.G) + Math.Abs(c.B - expected.B) < 24,
-                $"pixel ({x}, {y}) of {Path.GetFileName(png)} is ({c.R}, {c.G}, {c.B}), not ({expected.R}, {expected.G}, {expected.B})");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
     }
 }
