@@ -1,5 +1,4 @@
 using Raylib_cs;
-using static Stockade.Desktop.Tests.Window.ScreenPixels;
 using Stockade.Content.Worlds;
 using Stockade.Desktop.Hosting;
 using Stockade.Desktop.Rendering;
@@ -9,6 +8,7 @@ using Stockade.Game.ads;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Services.Ads;
 using Stockade.Platform.Services.Device;
+using static Stockade.Desktop.Tests.Window.ScreenPixels;
 
 namespace Stockade.Desktop.Tests.Window;
 

@@ -1,5 +1,4 @@
 using Raylib_cs;
-using static Stockade.Desktop.Tests.Window.ScreenPixels;
 using Stockade.Content.Worlds;
 using Stockade.Desktop.Hosting;
 using Stockade.Desktop.Rendering;
@@ -12,6 +11,7 @@ using Stockade.Platform.Hosting;
 using Stockade.Platform.Navigation;
 using Stockade.Platform.Services.Ads;
 using Stockade.Platform.Services.Device;
+using static Stockade.Desktop.Tests.Window.ScreenPixels;
 
 namespace Stockade.Desktop.Tests.Window;
 
@@ -33,7 +33,7 @@ public sealed class RewardWindowTests : IDisposable
         using var window = GameWindow.Open(new WindowSettings(), host.Log);
         host.Input.SetScreenSize(window.Width, window.Height);
         using var font = UiFont.Load(DesktopGame.FontPath(), host.Log);
-        void Play(int frames, string? shot = null) => new WindowLoop(window, host, font, null).Run(frames, shot, null);
+        void Play(int frames, string? shot = null) => new WindowLoop(window, host, font, null, new PlayerControls(KeyBindings.Default, 1f, null)).Run(frames, shot, null);
         void PlayUntil(Func<bool> condition, int step = 15)
         {
             for (int i = 0; i < 60 * 15 / step && !condition(); i++) Play(step);
