@@ -1,13 +1,5 @@
 using Raylib_cs;
-using Stockade.Content.Worlds;
-using Stockade.Desktop.Hosting;
-using Stockade.Desktop.Rendering;
-using Stockade.Desktop.Settings;
-using Stockade.Desktop.Window;
-using Stockade.Game.ads;
-using Stockade.Platform.Hosting;
 using Stockade.Platform.Services.Ads;
-using Stockade.Platform.Services.Device;
 using static Stockade.Desktop.Tests.Window.ScreenPixels;
 
 namespace Stockade.Desktop.Tests.Window;
@@ -23,20 +15,10 @@ public sealed class AdOverlayWindowTests : IDisposable
     [DisplayFact]
     public void The_banner_lies_over_the_HUD_and_a_rewarded_video_counts_down_over_the_game()
     {
-        var host = new GameHost(new HostOptions { Device = new DeviceSettings { MemoryMiB = 8192 } });
-        ContentScenes.RegisterAll(host.Scenes);
-        var ads = MyAdsManager.CreateSurvivor(host, new AdUnitSettings());
-        host.Scenes.LoadScene("World_0");
-        using var window = GameWindow.Open(new WindowSettings(), host.Log);
-        host.Input.SetScreenSize(window.Width, window.Height);
-        using var font = UiFont.Load(DesktopGame.FontPath(), host.Log);
-        // A fresh loop each time: other tests' windows on the same display may take the focus,
-        // which pauses a loop; a new one starts unpaused.
-        void Play(int frames, string? shot = null) => new WindowLoop(window, host, font, null, new PlayerControls(KeyBindings.Default, 1f, null)).Run(frames, shot, null);
-        void PlayUntil(Func<bool> condition)
-        {
-            for (int i = 0; i < 60 && !condition(); i++) Play(15);
-        }
+        using var world = new AdWorldWindow();
+        var (host, ads) = (world.Host, world.Ads);
+        void Play(int frames, string? shot = null) => world.Play(frames, shot);
+        void PlayUntil(Func<bool> condition) => world.PlayUntil(condition);
 
         var bannerShot = Path.Combine(_folder, "ads-banner.png");
         PlayUntil(() => host.Ads.Admob.Banners.Any(b => b.IsVisible) && host.Clock.RealTime > 2);

@@ -1,16 +1,9 @@
 using Raylib_cs;
-using Stockade.Content.Worlds;
-using Stockade.Desktop.Hosting;
-using Stockade.Desktop.Rendering;
-using Stockade.Desktop.Settings;
-using Stockade.Desktop.Window;
 using Stockade.Game.ads;
 using Stockade.Game.game;
 using Stockade.Game.player;
-using Stockade.Platform.Hosting;
 using Stockade.Platform.Navigation;
 using Stockade.Platform.Services.Ads;
-using Stockade.Platform.Services.Device;
 using static Stockade.Desktop.Tests.Window.ScreenPixels;
 
 namespace Stockade.Desktop.Tests.Window;
@@ -26,18 +19,10 @@ public sealed class RewardWindowTests : IDisposable
     [DisplayFact]
     public void The_super_weapon_stand_shows_its_offer_and_free_gems_fly_to_the_gem_counter()
     {
-        var host = new GameHost(new HostOptions { Device = new DeviceSettings { MemoryMiB = 8192 } });
-        ContentScenes.RegisterAll(host.Scenes);
-        var ads = MyAdsManager.CreateSurvivor(host, new AdUnitSettings());
-        host.Scenes.LoadScene("World_0");
-        using var window = GameWindow.Open(new WindowSettings(), host.Log);
-        host.Input.SetScreenSize(window.Width, window.Height);
-        using var font = UiFont.Load(DesktopGame.FontPath(), host.Log);
-        void Play(int frames, string? shot = null) => new WindowLoop(window, host, font, null, new PlayerControls(KeyBindings.Default, 1f, null)).Run(frames, shot, null);
-        void PlayUntil(Func<bool> condition, int step = 15)
-        {
-            for (int i = 0; i < 60 * 15 / step && !condition(); i++) Play(step);
-        }
+        using var world = new AdWorldWindow();
+        var (host, ads) = (world.Host, world.Ads);
+        void Play(int frames, string? shot = null) => world.Play(frames, shot);
+        void PlayUntil(Func<bool> condition, int step = 15) => world.PlayUntil(condition, step);
 
         PlayUntil(() =>
         {
