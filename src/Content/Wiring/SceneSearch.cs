@@ -19,6 +19,17 @@ public static class SceneSearch
         return null;
     }
 
+    /// <summary>The first object of the scene with this name, hidden ones too, in hierarchy order.</summary>
+    public static SceneObject Named(Scene scene, string name)
+    {
+        foreach (var root in scene.Roots)
+        {
+            if (root.Name == name) return root;
+            if (TryDescendant(root, name) is { } found) return found;
+        }
+        throw new InvalidOperationException($"the scene has nothing named '{name}'");
+    }
+
     /// <summary>Every object of the scene with this tag, hidden ones too, in hierarchy order.</summary>
     public static List<SceneObject> Tagged(Scene scene, string tag) => Where(scene, o => o.Tag == tag);
 

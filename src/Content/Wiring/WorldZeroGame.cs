@@ -1,4 +1,3 @@
-using Stockade.Content.Cameras;
 using Stockade.Content.Hud;
 using Stockade.Content.Worlds;
 using Stockade.Game.game;
@@ -63,15 +62,11 @@ public static class WorldZeroGame
         TutorialHints.Build(hud, manager);
         StandWiring.Wire(scene, manager);
         ButtonBinding.Bind(SceneSearch.Descendant(hud, RewardHud.FreeGemsName), manager.ShowAdsForFree_10P_ieOgGem);
-        WireGuides(scene, manager);
-    }
-
-    /// <summary>Guide cameras 0–2 over the first land pad, the weapon-upgrade place and the jungle door; 3 and the blinking frame over the first tower spot.</summary>
-    private static void WireGuides(Scene scene, menuManager manager)
-    {
-        var firstTower = WorldZeroLayout.Towers.First(t => t.Number == 4).Pad.Position;
-        manager.GCam = GuideCameras.Build(scene, [WorldZeroLayout.Areas[0].Pad.Position, WorldZeroLayout.WeaponUpgrade.Position, WorldZeroLayout.Door.Position, firstTower]);
-        manager.TowerDefenseFrame = GuideCameras.Frame(scene, "TowerDefenseFrame", firstTower, Models.PadModel.Size + 1.2f);
+        LandWiring.Wire(scene, WorldZeroLayout.Areas);
+        GuideWiring.Wire(scene, manager, hud, new GuideWiring.Spots(
+            WorldZeroLayout.Areas[0].Pad.Position, WorldZeroLayout.WeaponUpgrade.Position, WorldZeroLayout.Door.Position,
+            WorldZeroLayout.Towers.First(t => t.Number == 4).Pad.Position, WorldZeroLayout.Areas[0].Land.Centre));
+        ButtonBinding.Bind(manager.UIElements[HudSlot.NextWorldButton], () => manager.GoToNextWorld(1));
     }
 
     /// <summary>Damage and fire rate on the weapon panel's cards, health and run speed on the body panel's.</summary>

@@ -144,12 +144,24 @@ public partial class menuManager
         ActivateDefenceByLevel(label);
     }
 
-    /// <summary>When the Defence button becomes usable again after a wave, by the new level shown.</summary>
+    /// <summary>When the Defence button becomes usable again after a wave, by the new level shown, and which guide follows.</summary>
     private void ActivateDefenceByLevel(int label)
     {
-        if (label == 2) return; // the first-land guide leads on
-        if (label >= 6 && label % 2 == 0) Invoke(nameof(ActiveDefenseBtn), 2f);
-        else ActiveDefenseBtn();
+        if (label == 2)
+        {
+            // The first-land guide and the land spot lead on.
+            Invoke(nameof(showGuildeCam), 5.5f);
+            return;
+        }
+        bool weaponGuide = Store.GetInt(ProgressKeys.UpgradeWeapon) == 0 && Store.GetInt(ProgressKeys.AreaBought(1)) == 1;
+        if (label >= 6 && label % 2 == 0)
+        {
+            Invoke(nameof(ActiveDefenseBtn), 2f);
+            if (weaponGuide) Invoke(nameof(showGuildeCam1), 4f);
+            return;
+        }
+        ActiveDefenseBtn();
+        if (label == 3 && weaponGuide) Invoke(nameof(showGuildeCam1), 2f);
     }
 
     /// <summary>Makes the Defence button usable.</summary>
