@@ -7,14 +7,15 @@ using Stockade.Platform.Scenes;
 namespace Stockade.Content.Wiring;
 
 /// <summary>
-/// World_0 with its game: the game manager (first in the hierarchy, so its start-up writes
-/// the first-start values before anything reads them), the map, the HUD and the player.
+/// A world with its game (World_0's by default): the game manager (first in the hierarchy, so
+/// its start-up writes the first-start values before anything reads them), the map, the HUD
+/// and the player.
 /// </summary>
 public static class WorldZeroGame
 {
-    public static void Build(Scene scene) => Build(scene, Links.PrivacyPolicy);
+    public static void Build(Scene scene) => Build(scene, WorldZeroLayout.Plan, Links.PrivacyPolicy);
 
-    public static void Build(Scene scene, string privacyPolicyLink)
+    public static void Build(Scene scene, WorldLayout layout, string privacyPolicyLink)
     {
         var managerObject = scene.CreateObject("GameManager");
         managerObject.AddComponent<AudioSource>();
@@ -25,7 +26,7 @@ public static class WorldZeroGame
         manager.sound_Clips[SoundClip.Fanfare] = GameClips.Fanfare();
         manager.sound_Clips[SoundClip.Horse] = GameClips.Horse();
 
-        WorldZero.Build(scene);
+        WorldZero.Build(scene, layout);
         // Loot lands on this; it sits just under the drawn ground.
         var floor = scene.CreateObject("Floor");
         var solid = floor.AddComponent<Platform.Physics.BoxCollider>();
@@ -38,13 +39,13 @@ public static class WorldZeroGame
         var dispatcher = scene.CreateObject("AdMobController").AddComponent<Game.ads.GoogleAdMobController>();
         RewardHud.Build(hud, manager, dispatcher);
         var joystick = JoystickHud.Build(hud);
-        manager.horse = scene.Find(WorldZero.HorseName) ?? throw new InvalidOperationException("World_0 has no Horse");
+        manager.horse = scene.Find(WorldZero.HorseName) ?? throw new InvalidOperationException($"{layout.SceneName} has no Horse");
         HorseWiring.Wire(manager.horse);
         GateWiring.Wire(scene);
-        DoorWiring.Wire(scene, hud);
+        DoorWiring.Wire(scene, hud, layout);
         TreeWiring.Wire(scene, PickupTemplates.Wood(templates));
         HubWiring.Wire(scene, templates);
-        var player = scene.Find(WorldZeroLayout.PlayerStart.Name) ?? throw new InvalidOperationException("World_0 has no Player");
+        var player = scene.Find(layout.PlayerStart.Name) ?? throw new InvalidOperationException($"{layout.SceneName} has no Player");
         PlayerWiring.Wire(scene, player, joystick, templates);
         ZoneWiring.Wire(scene);
         manager.UpgradeMsg = PlayerWiring.UpgradeMessage(player);
@@ -62,11 +63,11 @@ public static class WorldZeroGame
         TutorialHints.Build(hud, manager);
         StandWiring.Wire(scene, manager);
         ButtonBinding.Bind(SceneSearch.Descendant(hud, RewardHud.FreeGemsName), manager.ShowAdsForFree_10P_ieOgGem);
-        LandWiring.Wire(scene, WorldZeroLayout.Areas);
+        LandWiring.Wire(scene, layout.Areas);
+        var firstArea = layout.Areas.Single(a => a.Number == 1);
         GuideWiring.Wire(scene, manager, hud, new GuideWiring.Spots(
-            WorldZeroLayout.Areas[0].Pad.Position, WorldZeroLayout.WeaponUpgrade.Position, WorldZeroLayout.Door.Position,
-            WorldZeroLayout.Towers.First(t => t.Number == 4).Pad.Position, WorldZeroLayout.Areas[0].Land.Centre));
-        ButtonBinding.Bind(manager.UIElements[HudSlot.NextWorldButton], () => manager.GoToNextWorld(1));
+            firstArea.Pad.Position, layout.WeaponUpgrade.Position, layout.Door.Position, layout.FirstTower.Pad.Position, firstArea.Land.Centre));
+        ButtonBinding.Bind(manager.UIElements[HudSlot.NextWorldButton], () => manager.GoToNextWorld(layout.NextWorld));
     }
 
     /// <summary>Damage and fire rate on the weapon panel's cards, health and run speed on the body panel's.</summary>

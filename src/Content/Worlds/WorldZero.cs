@@ -4,15 +4,14 @@ using Stockade.Content.Models;
 using Stockade.Game.game;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
-using L = Stockade.Content.Worlds.WorldZeroLayout;
 
 namespace Stockade.Content.Worlds;
 
 /// <summary>
-/// Builds the first world from <see cref="WorldZeroLayout"/>: the base and its fences, the
-/// areas for sale (hidden) behind their walls, gates with roads and hubs, tower and land pads,
-/// zones, stands, trees, the door to the jungle, the scenery, the character and the camera.
-/// Game components are added to these objects by the game's own wiring.
+/// Builds a world from its layout (the first world's is <see cref="WorldZeroLayout"/>): the
+/// base and its fences, the areas for sale (hidden) behind their walls, gates with roads and
+/// hubs, tower and land pads, zones, stands, trees, the door to the jungle, the scenery, the
+/// character and the camera. Game components are added by the game's own wiring.
 /// </summary>
 public static class WorldZero
 {
@@ -21,7 +20,9 @@ public static class WorldZero
     /// <summary>The horse of the horse stand, which the game manager takes by name.</summary>
     public const string HorseName = "Horse";
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, WorldZeroLayout.Plan);
+
+    public static void Build(Scene scene, WorldLayout L)
     {
         var map = new MapBuilder(scene);
         map.Ground(L.World, null, walkable: false, lift: 0);
@@ -34,10 +35,10 @@ public static class WorldZero
         foreach (var tower in L.Towers) map.TowerSpot(tower, baseGroup);
         map.Shrubs(L.BaseShrubs, "Shrub", baseGroup);
         map.Trees(L.Trees, "Tree", map.Group("Jungle"));
-        BuildAreas(map, baseGroup);
-        BuildStands(map);
-        BuildZones(map);
-        BuildDoor(map);
+        BuildAreas(map, baseGroup, L);
+        BuildStands(map, L);
+        BuildZones(map, L);
+        BuildDoor(map, L);
 
         var scenery = map.Group("Scenery");
         foreach (var region in L.SceneryRegions) map.Scatter(region, scenery, L.KeepClear, 3f);
@@ -50,7 +51,7 @@ public static class WorldZero
         camera.AddComponent<FollowCamera>().Target = player.Transform;
     }
 
-    private static void BuildAreas(MapBuilder map, SceneObject baseGroup)
+    private static void BuildAreas(MapBuilder map, SceneObject baseGroup, WorldLayout L)
     {
         var areas = new Dictionary<int, SceneObject> { [0] = baseGroup };
         foreach (var plan in L.Areas)
@@ -69,7 +70,7 @@ public static class WorldZero
         }
     }
 
-    private static void BuildStands(MapBuilder map)
+    private static void BuildStands(MapBuilder map, WorldLayout L)
     {
         var weapon = map.Place(L.WeaponStand with { Name = SceneTags.SuperWeapon });
         StandModel.BuildWeaponStand(weapon);
@@ -80,14 +81,14 @@ public static class WorldZero
         HorseModel.Build(horse);
     }
 
-    private static void BuildZones(MapBuilder map)
+    private static void BuildZones(MapBuilder map, WorldLayout L)
     {
         map.Zone(L.WeaponUpgrade, Palette.ZoneWeapon, ZoneModel.WeaponIcon, tagged: true, sideOn: GunModel.Rifle);
         map.Zone(L.BodyUpgrade, Palette.ZoneBody, ZoneModel.BodyIcon, tagged: true);
         map.Zone(L.RevivePoint, Palette.ZoneRevive, ZoneModel.ReviveIcon, tagged: true);
     }
 
-    private static void BuildDoor(MapBuilder map)
+    private static void BuildDoor(MapBuilder map, WorldLayout L)
     {
         map.Door(L.Door);
         DoorModel.BuildSign(map.Place(L.DoorSign), Game.world.ControllAutoMaticGate.DoorPrice);

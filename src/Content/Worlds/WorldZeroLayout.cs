@@ -199,4 +199,32 @@ public static class WorldZeroLayout
     ];
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+
+    /// <summary>This table as the world builder takes it; declared last, so every row above is set.</summary>
+    public static WorldLayout Plan { get; } = new()
+    {
+        Index = 0,
+        NextWorld = 1,
+        PlayerStart = PlayerStart,
+        World = World,
+        Grounds = Grounds,
+        Paths = Paths,
+        BaseFences = BaseFences,
+        MainGate = MainGate,
+        Areas = Areas,
+        Door = Door,
+        DoorExitZone = DoorExitZone,
+        DoorEnterZone = DoorEnterZone,
+        DoorSign = DoorSign,
+        Towers = Towers,
+        WeaponUpgrade = WeaponUpgrade,
+        BodyUpgrade = BodyUpgrade,
+        RevivePoint = RevivePoint,
+        WeaponStand = WeaponStand,
+        HorseStand = HorseStand,
+        ChestStands = ChestStands,
+        Trees = Trees,
+        BaseShrubs = BaseShrubs,
+        SceneryRegions = SceneryRegions,
+    };
 }
