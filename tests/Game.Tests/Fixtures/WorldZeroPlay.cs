@@ -30,11 +30,11 @@ internal sealed class WorldZeroPlay
     public PlayerManager Player => Host.Singleton<PlayerManager>() ?? throw new InvalidOperationException("World_0 has no player yet");
 
     /// <summary>
-    /// Loads World_0 on a fresh host, by default with an empty store; no frame has run yet.
-    /// With <paramref name="ads"/>, the ad manager of that priority comes first, over the
-    /// simulated networks of <see cref="AdsScene"/> on the top memory tier.
+    /// Loads World_0 (or another world's <paramref name="scene"/>) on a fresh host, by default
+    /// with an empty store; no frame has run yet. With <paramref name="ads"/>, the ad manager of
+    /// that priority comes first, over the simulated networks of <see cref="AdsScene"/> on the top memory tier.
     /// </summary>
-    public static WorldZeroPlay Load(IStore? store = null, int seed = 1, string? dataFolder = null, AdPriority? ads = null)
+    public static WorldZeroPlay Load(IStore? store = null, int seed = 1, string? dataFolder = null, AdPriority? ads = null, string scene = WorldZero.SceneName)
     {
         var headless = new HeadlessHost(new HostOptions
         {
@@ -46,7 +46,7 @@ internal sealed class WorldZeroPlay
         });
         ContentScenes.RegisterAll(headless.Host.Scenes);
         if (ads is { } priority) MyAdsManager.CreateSurvivor(headless.Host, new AdUnitSettings { AdPriority = priority });
-        headless.LoadScene(WorldZero.SceneName);
+        headless.LoadScene(scene);
         return new WorldZeroPlay(headless);
     }
 

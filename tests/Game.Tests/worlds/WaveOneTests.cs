@@ -7,14 +7,17 @@ namespace Stockade.Game.Tests.worlds;
 
 public class WaveOneTests
 {
-    [Fact]
-    public void Wave_one_plays_from_a_new_store_through_the_buttons_to_level_two()
+    [Theory]
+    [InlineData("World_0")]
+    [InlineData("World_1")]
+    [InlineData("World_2")]
+    public void Wave_one_plays_from_a_new_store_through_the_buttons_to_level_two(string scene)
     {
         var folder = Directory.CreateTempSubdirectory("stockade-wave-").FullName;
         try
         {
             var store = new MemoryStore();
-            var world = WorldZeroPlay.Load(store, seed: 7, dataFolder: folder);
+            var world = WorldZeroPlay.Load(store, seed: 7, dataFolder: folder, scene: scene);
             var h = world.Headless;
             h.RunFrames(30);
             var manager = world.Manager;

@@ -69,7 +69,7 @@ internal sealed class DoorScene
         var exit = Zone(scene, L.DoorExitZone.Name, ExitZoneAt);
         var enter = Zone(scene, L.DoorEnterZone.Name, EnterZoneAt);
         // The joystick has a canvas of its own; the game's HUD is the one with the open button.
-        DoorWiring.Wire(scene, scene.Roots.First(r => r.Transform.Find(WorldHud.OpenDoorName) is not null));
+        DoorWiring.Wire(scene, scene.Roots.First(r => r.Transform.Find(WorldHud.OpenDoorName) is not null), L.Plan);
         Exit = exit.GetComponent<ControllAutoMaticGate>()!;
         Enter = enter.GetComponent<ControllAutoMaticGate>()!;
     }
