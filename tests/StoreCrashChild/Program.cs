@@ -7,6 +7,7 @@ namespace Stockade.StoreCrashChild;
 /// committed. <c>batch FOLDER</c>: the same with a batch of many keys per number, committed
 /// together. <c>hold FOLDER</c>: opens the store, prints "ready" and waits to be killed.
 /// <c>reward FOLDER</c>: plays a free-gems video on World_0 (<see cref="RewardChild"/>).
+/// <c>world FOLDER</c>: changes worlds for ever (<see cref="WorldChanges"/>).
 /// </summary>
 internal static class Program
 {
@@ -14,9 +15,9 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("write" or "batch" or "hold" or "reward"))
+        if (args.Length != 2 || args[0] is not ("write" or "batch" or "hold" or "reward" or "world"))
         {
-            Console.Error.WriteLine("usage: StoreCrashChild write|batch|hold|reward FOLDER");
+            Console.Error.WriteLine("usage: StoreCrashChild write|batch|hold|reward|world FOLDER");
             return 2;
         }
         using var store = SqliteStore.Open(args[1]);
@@ -25,6 +26,11 @@ internal static class Program
         {
             Console.WriteLine("ready");
             Console.ReadLine();
+            return 0;
+        }
+        if (args[0] == "world")
+        {
+            WorldChanges.Run(store);
             return 0;
         }
         for (int i = 1; args[0] == "batch"; i++)
