@@ -16,12 +16,15 @@ public sealed class WorldWindowTests : IDisposable
         // A display of its own: the tests that find the game's window by its title run beside it.
         using var display = PrivateDisplay.Start(1280, 720);
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
+        // Offline: no app-open ad covers the base.
+        var settings = Path.Combine(_folder, "settings.json");
+        File.WriteAllText(settings, """{ "ads": { "reachable": false } }""");
         var pictures = new List<(byte R, byte G, byte B)[]>();
         foreach (int world in new[] { 0, 1, 2 })
         {
             var shot = Path.Combine(_folder, $"world-{world}.png");
             var (code, output) = GameProcess.Run(Path.Combine(_folder, "data-" + world), environment,
-                "--world", world.ToString(), "--windowed", "--frames", "120", "--screenshot", shot);
+                "--world", world.ToString(), "--windowed", "--settings", settings, "--frames", "120", "--screenshot", shot);
             Assert.True(code == 0, $"world {world}: exit code {code}:\n{output}");
             var pixels = Sample(shot);
             Assert.True(pixels.Distinct().Count() > 150, $"world {world} drew only {pixels.Distinct().Count()} colours");
