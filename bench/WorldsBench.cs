@@ -36,7 +36,7 @@ internal sealed class WorldsBench : IBenchmark
             var changes = Measure.Samples(1, 8, () =>
             {
                 headless.Host.Singleton<menuManager>()!.GoToNextWorld(world.NextWorld);
-                string next = menuManager.WorldScene(world.NextWorld);
+                string next = WorldScenes.Name(world.NextWorld);
                 int frames = 0;
                 // The press's frame requests the load; the scene swaps at the frame boundaries after it.
                 do { headless.RunFrame(); frames++; }
@@ -57,7 +57,7 @@ internal sealed class WorldsBench : IBenchmark
         store.SetInt(ProgressKeys.World, world);
         var headless = new HeadlessHost(new HostOptions { Store = store });
         ContentScenes.RegisterAll(headless.Host.Scenes);
-        headless.LoadScene(menuManager.WorldScene(world));
+        headless.LoadScene(WorldScenes.Name(world));
         return headless;
     }
 }

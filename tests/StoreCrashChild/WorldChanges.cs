@@ -19,7 +19,7 @@ public static class WorldChanges
     {
         var headless = new HeadlessHost(new HostOptions { Store = store });
         ContentScenes.RegisterAll(headless.Host.Scenes);
-        headless.LoadScene(menuManager.WorldScene(store.GetInt(ProgressKeys.World)));
+        headless.LoadScene(WorldScenes.Name(store.GetInt(ProgressKeys.World)));
         for (int i = 1; ; i++)
         {
             headless.RunFrames(3);
@@ -36,7 +36,7 @@ public static class WorldChanges
             Console.WriteLine($"played {i}");
             int next = 1 - store.GetInt(ProgressKeys.World);
             headless.Host.Singleton<menuManager>()!.GoToNextWorld(next);
-            headless.RunUntil(() => headless.Host.Scenes.ActiveSceneName == menuManager.WorldScene(next), 5);
+            headless.RunUntil(() => headless.Host.Scenes.ActiveSceneName == WorldScenes.Name(next), 5);
             Console.WriteLine($"changed {i}");
         }
     }

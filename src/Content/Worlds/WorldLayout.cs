@@ -55,7 +55,7 @@ public sealed record WorldLayout
     /// <summary>Untagged scenery framing the map, kept off the walkable ground except for undergrowth.</summary>
     public required IReadOnlyList<ScatterRegion> SceneryRegions { get; init; }
 
-    public string SceneName => "World_" + Index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public string SceneName => Game.game.WorldScenes.Name(Index);
 
     /// <summary>The tower spot the tower guide shows, tower 4: the first to build.</summary>
     public TowerPlan FirstTower => Towers.Single(t => t.Number == 4);

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Stockade.Platform.Services.Analytics;
 using Stockade.Platform.Storage;
 
@@ -19,9 +18,6 @@ public partial class menuManager
         StartRoutine(LoadScene(Host.Scenes.ActiveSceneName));
     }
 
-    /// <summary>The scene name of world <paramref name="index"/>.</summary>
-    public static string WorldScene(int index) => "World_" + index.ToString(CultureInfo.InvariantCulture);
-
     /// <summary>
     /// The next-world button: world <paramref name="index"/> starts from level 0 with fresh
     /// tower and land spots. The world must exist; the new world and the resets are saved in
@@ -29,7 +25,7 @@ public partial class menuManager
     /// </summary>
     public void GoToNextWorld(int index)
     {
-        string scene = WorldScene(index);
+        string scene = WorldScenes.Name(index);
         if (!Host.Scenes.IsRegistered(scene))
         {
             Log("There is no world " + scene + "; staying here.");

@@ -1,5 +1,4 @@
 using Stockade.Content.Worlds;
-using Stockade.Desktop.Hosting;
 using Stockade.Game.game;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Storage;
@@ -15,12 +14,13 @@ public sealed class WorldChangeTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, true);
 
-    /// <summary>The game's start on this store: the saved world's scene, loaded and played a moment.</summary>
+    /// <summary>The game's start on this store: the loading screen, then the world it opens, played a moment.</summary>
     private static HeadlessHost Start(IStore store)
     {
         var headless = new HeadlessHost(new HostOptions { Store = store });
         ContentScenes.RegisterAll(headless.Host.Scenes);
-        headless.LoadScene(WorldChoice.SceneName(null, store, headless.Host.Scenes, headless.Host.Log));
+        headless.LoadScene(FrontEndScenes.Splash);
+        Assert.True(headless.RunUntil(() => headless.Host.Scenes.ActiveSceneName.StartsWith(WorldScenes.Prefix, StringComparison.Ordinal), 10));
         headless.RunFrames(5);
         return headless;
     }
@@ -71,7 +71,7 @@ public sealed class WorldChangeTests : IDisposable
                         Assert.NotEqual(WorldChanges.Progress, store.GetInt(key));
                 }
             }
-            Assert.Equal(menuManager.WorldScene(world), Start(store).Host.Scenes.ActiveSceneName);
+            Assert.Equal(WorldScenes.Name(world), Start(store).Host.Scenes.ActiveSceneName);
         }
     }
 }

@@ -71,7 +71,7 @@ public class NextWorldTests
             var store = LastLevel(ContentScenes.Worlds.Single(w => w.SceneName == scene).Index);
             var world = ClearLastLevelAndGoOn(store, scene, folder);
 
-            Assert.Equal(menuManager.WorldScene(next), world.Host.Scenes.ActiveSceneName);
+            Assert.Equal(WorldScenes.Name(next), world.Host.Scenes.ActiveSceneName);
             AssertFreshWorld(store, next);
             Assert.Equal(10, store.GetInt(ProgressKeys.LevelLabel));
             // The new scene's spots start from their own prices.
@@ -79,7 +79,7 @@ public class NextWorldTests
             foreach (var area in layout.Areas.Where(a => a.Within == 0))
                 Assert.Equal(area.CoinPrice, store.GetInt(ProgressKeys.AreaPrice(area.Number)));
             var lines = File.ReadAllLines(Path.Combine(folder, Analytics.FileName));
-            Assert.Contains(lines, l => l.Contains("\"start\"") && l.Contains($"\"{menuManager.WorldScene(next)}\""));
+            Assert.Contains(lines, l => l.Contains("\"start\"") && l.Contains($"\"{WorldScenes.Name(next)}\""));
         }
         finally
         {
