@@ -190,16 +190,6 @@ public static class WorldZeroLayout
         new("Rocks_South", new(-7, -100), new(44, -62), 6, 13, Scenery.Rock),
     ];
 
-    /// <summary>Where scenery must not land: on the chests' stands, the door's zones and the paths.</summary>
-    public static IReadOnlyList<Vector2> KeepClear =>
-    [
-        .. ChestStands.Select(s => Flat(s.Position)),
-        Flat(DoorEnterZone.Position),
-        .. Paths.SelectMany(p => Enumerable.Range(0, (int)(p.Length / 3) + 1).Select(i => Vector2.Lerp(p.From, p.To, i * 3 / p.Length))),
-    ];
-
-    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
-
     /// <summary>This table as the world builder takes it; declared last, so every row above is set.</summary>
     public static WorldLayout Plan { get; } = new()
     {
