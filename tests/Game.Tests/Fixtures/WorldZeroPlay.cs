@@ -50,13 +50,22 @@ internal sealed class WorldZeroPlay
         return new WorldZeroPlay(headless);
     }
 
-    /// <summary>Loads World_0, lets it start and presses play: the build phase begins.</summary>
-    public static WorldZeroPlay Playing(IStore? store = null)
+    /// <summary>Loads World_0 (or <paramref name="scene"/>), lets it start and presses play: the build phase begins.</summary>
+    public static WorldZeroPlay Playing(IStore? store = null, string? dataFolder = null, string scene = WorldZero.SceneName)
     {
-        var world = Load(store);
+        var world = Load(store, dataFolder: dataFolder, scene: scene);
         world.Headless.RunFrames(5);
         world.StartPlaying();
         return world;
+    }
+
+    /// <summary>A store past its first start with <paramref name="values"/> written over it: the world loads them as they stand.</summary>
+    public static MemoryStore StoreAfterFirstStart(Action<IStore>? values = null)
+    {
+        var store = new MemoryStore();
+        FirstStartValues.Write(store);
+        values?.Invoke(store);
+        return store;
     }
 
     public SceneObject Hud(int slot) => Manager.UIElements[slot];

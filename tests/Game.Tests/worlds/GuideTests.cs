@@ -13,17 +13,7 @@ namespace Stockade.Game.Tests.worlds;
 /// <summary>World_0's guide cameras after the wave ends and after the jungle's land is bought.</summary>
 public class GuideTests
 {
-    private static WorldZeroPlay Play(Action<IStore> values)
-    {
-        var store = new MemoryStore();
-        FirstStartValues.Write(store);
-        values(store);
-        var world = WorldZeroPlay.Load(store);
-        world.Headless.RunFrames(5);
-        world.StartPlaying();
-        world.Headless.RunFrames(2);
-        return world;
-    }
+    private static WorldZeroPlay Play(Action<IStore> values) => WorldZeroPlay.Playing(WorldZeroPlay.StoreAfterFirstStart(values));
 
     /// <summary>The end of a wave whose zombies are all dead.</summary>
     private static void ClearWave(WorldZeroPlay world)

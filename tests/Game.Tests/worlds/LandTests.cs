@@ -16,22 +16,9 @@ public class LandTests
 {
     private static AreaPlan Area(int n) => WorldZeroLayout.Areas.Single(a => a.Number == n);
 
-    /// <summary>A store past its first start, so the values a test writes are the ones the world loads.</summary>
-    private static MemoryStore NewStore()
-    {
-        var store = new MemoryStore();
-        FirstStartValues.Write(store);
-        return store;
-    }
+    private static MemoryStore NewStore() => WorldZeroPlay.StoreAfterFirstStart();
 
-    private static WorldZeroPlay Play(IStore store, string? dataFolder = null)
-    {
-        var world = WorldZeroPlay.Load(store, dataFolder: dataFolder);
-        world.Headless.RunFrames(5);
-        world.StartPlaying();
-        world.Headless.RunFrames(2);
-        return world;
-    }
+    private static WorldZeroPlay Play(IStore store, string? dataFolder = null) => WorldZeroPlay.Playing(store, dataFolder);
 
     private static SceneObject Named(WorldZeroPlay world, string name) => Stockade.Content.Wiring.SceneSearch.Named(world.Host.Scenes.Active, name);
 

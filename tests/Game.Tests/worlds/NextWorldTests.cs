@@ -11,10 +11,8 @@ namespace Stockade.Game.Tests.worlds;
 public class NextWorldTests
 {
     /// <summary>A store at the last level of a world, with towers and land built, upgraded and part paid.</summary>
-    private static MemoryStore LastLevel(int world)
+    private static MemoryStore LastLevel(int world) => WorldZeroPlay.StoreAfterFirstStart(store =>
     {
-        var store = new MemoryStore();
-        FirstStartValues.Write(store);
         store.SetInt(ProgressKeys.World, world);
         store.SetInt(ProgressKeys.Level, 8);
         store.SetInt(ProgressKeys.LevelLabel, 9);
@@ -27,16 +25,13 @@ public class NextWorldTests
             store.SetInt(ProgressKeys.TowerWoodLevel(n), 2);
             store.SetInt(ProgressKeys.TowerLevel(n), 3);
         }
-        return store;
-    }
+    });
 
     /// <summary>Plays <paramref name="scene"/> to the end of its ninth level and taps the next-world button.</summary>
     private static WorldZeroPlay ClearLastLevelAndGoOn(IStore store, string scene, string? folder = null)
     {
-        var world = WorldZeroPlay.Load(store, dataFolder: folder, scene: scene);
+        var world = WorldZeroPlay.Playing(store, folder, scene);
         var h = world.Headless;
-        h.RunFrames(5);
-        world.StartPlaying();
         h.RunFrames(2);
         world.Player.AttackToZombies = true;
         world.Manager.ShowDefenceButton();

@@ -11,18 +11,12 @@ namespace Stockade.Game.Tests.worlds;
 /// <summary>Each world's own layout played where its wood and its second gate are.</summary>
 public class WorldLayoutPlayTests
 {
-    private static WorldZeroPlay Play(WorldLayout layout, Action<IStore> values)
-    {
-        var store = new MemoryStore();
-        FirstStartValues.Write(store);
-        store.SetInt(ProgressKeys.World, layout.Index);
-        values(store);
-        var world = WorldZeroPlay.Load(store, scene: layout.SceneName);
-        world.Headless.RunFrames(5);
-        world.StartPlaying();
-        world.Headless.RunFrames(2);
-        return world;
-    }
+    private static WorldZeroPlay Play(WorldLayout layout, Action<IStore> values) =>
+        WorldZeroPlay.Playing(WorldZeroPlay.StoreAfterFirstStart(s =>
+        {
+            s.SetInt(ProgressKeys.World, layout.Index);
+            values(s);
+        }), scene: layout.SceneName);
 
     public static TheoryData<int> Worlds => new() { 0, 1, 2 };
 
