@@ -103,7 +103,9 @@ public class NextWorldTests
     public void Each_world_has_its_own_chests_and_prices()
     {
         var worlds = ContentScenes.Worlds;
-        Assert.Equal(ProgressKeys.AllChests.Order(), worlds.SelectMany(w => w.ChestStands.Select(c => c.Name)).Order());
+        var chestKeys = worlds.SelectMany(w => w.ChestStands.Select(c => ProgressKeys.ChestKey(w.Index, c.Name))).ToList();
+        Assert.Equal(chestKeys.Count, chestKeys.Distinct().Count());
+        Assert.Equal(worlds.Count, worlds.Select(w => string.Join(",", w.ChestStands.Select(c => c.Position))).Distinct().Count());
         Assert.Equal(worlds.Count, worlds.Select(w => string.Join(",", w.Areas.Select(a => a.CoinPrice))).Distinct().Count());
         Assert.Equal(worlds.Count, worlds.Select(w => w.MainGate.Gate.Position).Distinct().Count());
     }
