@@ -30,6 +30,8 @@ public sealed class NavAgent : Component
     [NonCloned] private bool _pathPending;
     [NonCloned] private bool _queued;
     [NonCloned] private Vector3 _velocity;
+    [NonCloned] private Quaternion _turnedTo;
+    [NonCloned] private bool _turned;
 
     /// <summary>Walking speed in m/s.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -96,6 +98,7 @@ public sealed class NavAgent : Component
         if (_corners is not { Length: > 0 }) _corners = new Vector2[16];
         _onGrid = false;
         _writtenVersion = -1;
+        _turned = false;
         _world.AddAgent(this);
     }
 
@@ -266,7 +269,9 @@ public sealed class NavAgent : Component
         float angle = Maths.Rotation.Angle(from, to);
         if (angle < 1e-3f) return;
         float step = AngularSpeed * dt;
-        t.Rotation = step >= angle ? to : Quaternion.Slerp(from, to, step / angle);
+        // Written with the position, so the transform changes once a step.
+        _turnedTo = step >= angle ? to : Quaternion.Slerp(from, to, step / angle);
+        _turned = true;
     }
 
     /// <summary>Shifts the agent by <paramref name="push"/> within the walkable cells (used to keep agents apart).</summary>
@@ -279,6 +284,11 @@ public sealed class NavAgent : Component
     {
         if (!_onGrid) return;
         var t = Transform;
+        if (_turned)
+        {
+            _turned = false;
+            t.Rotation = _turnedTo;
+        }
         var target = new Vector3(_position.X, grid.HeightAt(_position) + BaseOffset, _position.Y);
         if (t.Version == _writtenVersion && target == _written) return;
         t.Position = target;

@@ -147,7 +147,8 @@ public sealed class PhysicsWorld
     /// <summary>Brings bodies and shapes in line with transforms moved by anything but the simulation.</summary>
     private void SyncTransforms()
     {
-        foreach (var b in _bodies) b.Sync();
+        foreach (var b in _bodies)
+            if (b.NeedsSync) b.Sync();
         foreach (var c in _colliders) c.Sync(this);
     }
 

@@ -157,6 +157,8 @@ public sealed class Rigidbody : Component
 
     internal void AddShape(Collider collider, ColliderShape shape)
     {
+        // A kinematic body without shapes is left where it was; it catches up before its first one.
+        if (_colliders!.Count == 0) Sync();
         Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         _colliders!.Add(collider);
         ApplyMass();
@@ -170,6 +172,9 @@ public sealed class Rigidbody : Component
     }
 
     internal void ShapeMoved() => ApplyMass();
+
+    /// <summary>True when the body has anything to place: a shape, or the simulation moving it.</summary>
+    internal bool NeedsSync => !_isKinematic || _colliders!.Count > 0;
 
     /// <summary>Teleports the body to its transform when something other than the simulation moved it.</summary>
     internal void Sync()

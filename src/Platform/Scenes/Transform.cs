@@ -5,7 +5,9 @@ namespace Stockade.Platform.Scenes;
 
 /// <summary>
 /// Position, rotation and scale of a scene object relative to its parent, and the hierarchy.
-/// World values are derived on demand from the parent chain.
+/// World values are derived on demand from the parent chain. A change only counts itself up:
+/// readers find out by comparing counts up the chain, so a write costs the same however many
+/// transforms hang below.
 /// </summary>
 public sealed class Transform
 {
@@ -16,7 +18,11 @@ public sealed class Transform
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _worldScale = Vector3.One;
-    private int _worldVersion = -1;
+    private int _changes;
+    private int _seenChanges = -1;
+    private Transform? _seenParent;
+    private int _seenParentVersion;
+    private int _version;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
@@ -26,7 +32,14 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => _children;
 
     /// <summary>Changes whenever this transform or an ancestor changes; caches compare it.</summary>
-    internal int Version { get; private set; }
+    internal int Version
+    {
+        get
+        {
+            Refresh();
+            return _version;
+        }
+    }
 
     public Transform GetChild(int index)
     {
@@ -81,8 +94,17 @@ public sealed class Transform
     /// <summary>Recomputes the cached world pose when this transform or an ancestor changed.</summary>
     private void Refresh()
     {
-        if (_worldVersion == Version) return;
-        if (Parent is null)
+        var parent = Parent;
+        if (parent is null)
+        {
+            if (_seenChanges == _changes && _seenParent is null) return;
+        }
+        else
+        {
+            parent.Refresh();
+            if (_seenChanges == _changes && _seenParent == parent && _seenParentVersion == parent._version) return;
+        }
+        if (parent is null)
         {
             _worldPosition = _localPosition;
             _worldRotation = _localRotation;
@@ -90,13 +112,16 @@ public sealed class Transform
         }
         else
         {
-            var pr = Parent.Rotation;
-            var ps = Parent.LossyScale;
-            _worldPosition = Parent.Position + Vector3.Transform(_localPosition * ps, pr);
+            var pr = parent._worldRotation;
+            var ps = parent._worldScale;
+            _worldPosition = parent._worldPosition + Vector3.Transform(_localPosition * ps, pr);
             _worldRotation = Quaternion.Normalize(pr * _localRotation);
             _worldScale = ps * _localScale;
         }
-        _worldVersion = Version;
+        _seenChanges = _changes;
+        _seenParent = parent;
+        _seenParentVersion = parent?._version ?? 0;
+        _version++;
     }
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
@@ -184,9 +209,5 @@ public sealed class Transform
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
-    private void Touch()
-    {
-        Version++;
-        foreach (var c in _children) c.Touch();
-    }
+    private void Touch() => _changes++;
 }
