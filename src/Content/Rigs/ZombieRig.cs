@@ -1,4 +1,6 @@
+using System.Numerics;
 using Stockade.Platform.Animation;
+using Stockade.Platform.Physics;
 using Stockade.Platform.Scenes;
 using P = Stockade.Game.game.AnimatorParameters;
 
@@ -7,12 +9,19 @@ namespace Stockade.Content.Rigs;
 /// <summary>
 /// Poses a zombie after every frame: a shamble paced by how fast it really moves (its agent
 /// moves it, the animator has no speed), "punch" and "scream", and a fall once its animator
-/// is switched off at death. It stands again when the animator is switched back on.
+/// is switched off at death. It stands again when the animator is switched back on. The pose is
+/// a function of the rig's clock and blends alone, so the bones are only written while the
+/// zombie is in sight (far ones every other frame) or something solid hangs on them (the
+/// punching fist): a crowd nobody watches costs no posing, and plays the same.
 /// </summary>
 public sealed class ZombieRig : Component
 {
     private const float LayerRate = 10f;
     private const float FallSeconds = 0.6f;
+    // A sphere round the tallest breed, from its middle.
+    private static readonly Vector3 SightCentre = new(0, 1.2f, 0);
+    private const float SightRadius = 2.5f;
+    private const float FarSquared = 40f * 40f;
 
     /// <summary>Ground speed, in m/s, that counts as a full stride.</summary>
     public float FullStrideSpeed { get; set; } = 3f;
@@ -20,7 +29,9 @@ public sealed class ZombieRig : Component
     private Gait _gait = new(0.9f, 2.2f);
     private Animator? _animator;
     [NonCloned] private HumanoidBones? _bones;
-    private System.Numerics.Vector3 _lastPosition;
+    [NonCloned] private List<Collider>? _solids;
+    [NonCloned] private bool _oddFrame;
+    private Vector3 _lastPosition;
     private float _time;
     private float _punch;
     private float _scream;
@@ -30,6 +41,8 @@ public sealed class ZombieRig : Component
     {
         _animator = GetComponent<Animator>();
         _bones = HumanoidBones.Of(Transform);
+        _solids = SceneObject.GetComponentsInChildren<Collider>(includeInactive: true);
+        _solids.RemoveAll(c => c.SceneObject == SceneObject);
         _lastPosition = Transform.Position;
     }
 
@@ -45,7 +58,7 @@ public sealed class ZombieRig : Component
         if (!_animator.Enabled)
         {
             _fall = MathF.Min(1f, _fall + dt / FallSeconds);
-            _bones.Apply(HumanoidMotions.Fall(_fall, _bones.HipHeight));
+            if (Posed(position)) _bones.Apply(HumanoidMotions.Fall(_fall, _bones.HipHeight));
             return;
         }
         _fall = 0f;
@@ -53,10 +66,22 @@ public sealed class ZombieRig : Component
         _gait.Advance(dt, speed / FullStrideSpeed);
         _punch = Blend.Toward(_punch, _animator.GetBool(P.Punch) ? 1f : 0f, LayerRate, dt);
         _scream = Blend.Toward(_scream, _animator.GetBool(P.Scream) ? 1f : 0f, LayerRate, dt);
+        if (!Posed(position)) return;
 
         var pose = HumanoidMotions.Reach(HumanoidMotions.Walk(_gait.Phase, _gait.Amount, _time), _time);
         pose = pose.WithArms(HumanoidMotions.Punch(pose, _time), _punch);
         pose = HumanoidPose.Lerp(pose, HumanoidMotions.Scream(pose, _time), _scream);
         _bones.Apply(pose);
+    }
+
+    /// <summary>Whether this frame writes the bones: something solid hangs on them, or it shows, and in full when near.</summary>
+    private bool Posed(Vector3 position)
+    {
+        foreach (var solid in _solids!)
+            if (solid.IsActiveAndEnabled) return true;
+        var sight = Host.Sight;
+        if (!sight.Sees(position + SightCentre, SightRadius)) return false;
+        _oddFrame = !_oddFrame;
+        return _oddFrame || sight.DistanceSquared(position) < FarSquared;
     }
 }

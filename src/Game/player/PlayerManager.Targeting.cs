@@ -46,6 +46,8 @@ public sealed partial class PlayerManager
     public void CastSphereRay(Vector3 center, float sphereRadius)
     {
         var movement = Movement;
+        // With a zombie locked and no tree to chop, nothing the sphere holds would change anything.
+        if (movement.LiveTarget is not null && !MayChop) return;
         Host.Physics.OverlapSphere(center, sphereRadius, _inSphere);
         foreach (var collider in _inSphere)
         {

@@ -69,6 +69,9 @@ public sealed class GameHost
     public TweenManager Tweens { get; }
     public PhysicsWorld Physics { get; }
     public NavigationWorld Navigation { get; }
+
+    /// <summary>What the window drew last; nothing headless.</summary>
+    public Rendering.Sight Sight { get; } = new();
     public InputSystem Input { get; }
     public ParticleWorld Effects { get; }
     public AudioSystem Audio { get; }

@@ -41,18 +41,44 @@ public class WaveReplayTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void Wave_one_on_world_zero_replays_kill_for_kill()
+    public void Wave_one_on_world_zero_replays_kill_for_kill_watched_or_not()
+    {
+        var headless = WaveOne(watched: false);
+        Assert.Contains(headless, WaveOneRecords);
+        Assert.Equal(headless, WaveOne(watched: true));
+    }
+
+    [Fact]
+    public void The_three_hub_wave_plays_the_same_watched_or_not()
+    {
+        var headless = ThreeHubs(watched: false);
+        Assert.Equal(ThreeHubs(watched: true), headless);
+    }
+
+    private string ThreeHubs(bool watched)
     {
         var store = new MemoryStore();
         var h = Fresh(store);
+        if (watched) h.Host.Sight.WatchEverything();
+        h.LoadScene(WaveBenchScene.SceneName);
+        h.RunFrame();
+        h.Host.Scenes.FindComponent<WaveBenchDriver>()!.ToughZombies = false;
+        h.RunUntil(() => PlayerManager.playerManagerInstance!.AttackToZombies, 10);
+        return Play(h, store, 50);
+    }
+
+    private string WaveOne(bool watched)
+    {
+        var store = new MemoryStore();
+        var h = Fresh(store);
+        if (watched) h.Host.Sight.WatchEverything();
         h.LoadScene(WorldZero.SceneName);
         h.RunFrames(30);
         var manager = menuManager.menuManagerInstance!;
         h.Click(manager.UIElements[18]);
         h.RunSeconds(0.5);
         h.Click(manager.UIElements[1]);
-        var record = Play(h, store, 240);
-        Assert.Contains(record, WaveOneRecords);
+        return Play(h, store, 240);
     }
 
     /// <summary>Runs the started wave until it is over or <paramref name="seconds"/> passed; what happened, as a line.</summary>
