@@ -1,5 +1,6 @@
 using Stockade.Game.game;
 using Stockade.Game.player;
+using Stockade.Game.zombies;
 using Stockade.Platform.Scenes;
 
 namespace Stockade.Content.Bench;
@@ -14,13 +15,21 @@ public sealed class WaveBenchDriver : Component
     public const int TopBandLevel = 15;
     private const float StartAfterSeconds = 2.2f;
 
+    // Zombies still settle after the last one left its hub.
+    private const float SettleSeconds = 2f;
+    private double _allOutAt = double.PositiveInfinity;
+
     public bool WaveStarted { get; private set; }
+
+    /// <summary>True once every hub has sent its whole wave and the crowd had time to spread.</summary>
+    public bool CrowdOut => Time.GameTime >= _allOutAt + SettleSeconds;
 
     /// <summary>Zombies that cannot die and a player that cannot be hurt keep the whole wave on the map; off, the wave plays out.</summary>
     public bool ToughZombies { get; set; } = true;
 
     protected override void Update()
     {
+        if (WaveStarted && double.IsPositiveInfinity(_allOutAt) && AllOut()) _allOutAt = Time.GameTime;
         if (WaveStarted || Time.GameTime < StartAfterSeconds || Host.Singleton<menuManager>() is not { } manager) return;
         Host.Store.SetInt(ProgressKeys.Level, TopBandLevel);
         manager.StartTheGame();
@@ -32,5 +41,13 @@ public sealed class WaveBenchDriver : Component
             if (Host.Singleton<PlayerManager>() is { } player) player.reduceHealth = 0f;
         }
         WaveStarted = true;
+    }
+
+    private bool AllOut()
+    {
+        var manager = Host.Singleton<menuManager>()!;
+        foreach (var hub in manager.ZombiesHub)
+            if (hub.GetComponent<SpawnZombies>() is { } spawner && spawner.ZombiesGate.Count < manager.numberOfZombies) return false;
+        return true;
     }
 }

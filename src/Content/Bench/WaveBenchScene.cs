@@ -9,23 +9,38 @@ using Stockade.Platform.Scenes;
 namespace Stockade.Content.Bench;
 
 /// <summary>
-/// World_0 with two more hubs beside its northern one, all three sending their zombies to the
-/// main gate, and a driver that starts a wave of the top band by itself: the load that the
-/// headless and the window benchmarks measure.
+/// World_0 with more hubs beside its northern one (two by default), all sending their zombies to
+/// the main gate, and a driver that starts a wave of the top band by itself: the load that the
+/// headless and the window benchmarks measure. Each hub sends the band's 20 zombies; larger
+/// crowds stack more hubs on the same three spots.
 /// </summary>
 public static class WaveBenchScene
 {
     public const string SceneName = "Bench_Wave";
-    private static readonly float[] ExtraHubOffsets = [-9f, 9f];
+    public const int DefaultZombies = 60;
+    public const int ZombiesPerHub = 20;
+    private static readonly float[] ExtraHubOffsets = [-9f, 9f, 0f];
 
-    public static void Build(Scene scene)
+    /// <summary>Registers the scene with a crowd of at least <paramref name="zombies"/>, rounded up to whole hubs.</summary>
+    public static void Register(SceneManager scenes, int zombies = DefaultZombies) =>
+        scenes.Register(SceneName, scene => Build(scene, zombies));
+
+    /// <summary>The crowd a request for <paramref name="zombies"/> gets: whole hubs, at least one.</summary>
+    public static int Crowd(int zombies) => Hubs(zombies) * ZombiesPerHub;
+
+    private static int Hubs(int zombies) => Math.Max(1, (zombies + ZombiesPerHub - 1) / ZombiesPerHub);
+
+    public static void Build(Scene scene) => Build(scene, DefaultZombies);
+
+    public static void Build(Scene scene, int zombies)
     {
         WorldZeroGame.Build(scene);
         var north = scene.Find(WorldZeroLayout.MainGate.Hub.Name)
             ?? throw new InvalidOperationException("World_0 has no northern hub");
         var spawner = north.GetComponent<SpawnZombies>()!;
-        foreach (var dx in ExtraHubOffsets)
+        for (int i = 1; i < Hubs(zombies); i++)
         {
+            float dx = ExtraHubOffsets[(i - 1) % ExtraHubOffsets.Length];
             var hub = scene.CreateObject("BenchHub");
             hub.Tag = SceneTags.Hub;
             hub.Transform.Position = north.Transform.Position + new Vector3(dx, 0, 0);

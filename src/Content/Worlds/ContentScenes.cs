@@ -16,6 +16,6 @@ public static class ContentScenes
         scenes.Register(FrontEndScenes.Consent, s => ConsentScene.Build(s, options));
         scenes.Register(FrontEndScenes.Splash, s => LoadingScene.Build(s, options));
         foreach (var world in Worlds) scenes.Register(world.SceneName, s => Wiring.WorldZeroGame.Build(s, world, options.PrivacyPolicyLink));
-        scenes.Register(Bench.WaveBenchScene.SceneName, Bench.WaveBenchScene.Build);
+        Bench.WaveBenchScene.Register(scenes);
     }
 }

@@ -47,7 +47,13 @@ internal static class CommandLine
             : Text(r),
     };
     private static readonly Option<bool> Bench = Flag("--bench",
-        "add a stand-in wave of 60 zombies, run without the frame cap and print frame-time percentiles and peak memory at the end");
+        "play a wave of 60 zombies on World_0 without the frame cap; once the crowd is out, time 1200 frames (or up to --frames) by phase and print them beside the frames before the wave");
+    private static readonly Option<int?> Zombies = new("--zombies")
+    {
+        Arity = Repeatable, AllowMultipleArgumentsPerToken = false,
+        HelpName = "N", Description = "the benchmark's crowd, in whole hubs of 20 (default 60)",
+        CustomParser = r => Number<int>(r, int.TryParse, v => v > 0, "a positive number"),
+    };
 
     private static readonly Option<string?> PrefsDataDir = PathOption("--data-dir", "DIR", "folder of saved progress (as for the game)");
     private static readonly Option<bool> Yes = Flag("--yes", "reset without asking");
@@ -89,6 +95,7 @@ internal static class CommandLine
                 Frames = result.GetValue(Frames),
                 Screenshot = result.GetValue(Screenshot),
                 Bench = result.GetValue(Bench),
+                Zombies = result.GetValue(Zombies),
             };
         }
         if (command.Name == "prefs") throw new UsageException($"prefs needs {PrefsCommand.Forms}");
@@ -104,9 +111,14 @@ internal static class CommandLine
     {
         var root = new RootCommand("Stockade — build, chop, defend.")
         {
-            World, DataDir, Settings, Seed, Windowed, Fullscreen, Headless, Frames, Screenshot, Bench,
+            World, DataDir, Settings, Seed, Windowed, Fullscreen, Headless, Frames, Screenshot, Bench, Zombies,
         };
         root.Validators.Add(CheckConflicts);
+        root.Validators.Add(r =>
+        {
+            if (r.GetResult(Zombies) is { Implicit: false } && r.GetResult(Bench) is not { Implicit: false })
+                r.AddError("option '--zombies' sizes the benchmark's crowd; it needs '--bench'");
+        });
         // Parse reads the options itself; the action only marks the game as a valid end of the parse.
         root.SetAction(_ => 0);
 

@@ -15,6 +15,7 @@ internal sealed record LaunchOptions
     public long? Frames { get; init; }
     public string? Screenshot { get; init; }
     public bool Bench { get; init; }
+    public int? Zombies { get; init; }
 
     /// <summary>A maintenance command such as <c>prefs</c>, with its own arguments.</summary>
     public string? Command { get; init; }

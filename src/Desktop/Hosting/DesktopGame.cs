@@ -20,6 +20,9 @@ namespace Stockade.Desktop.Hosting;
 /// </summary>
 internal static class DesktopGame
 {
+    /// <summary>Frames the benchmark times once the crowd is out, unless --frames ends it sooner.</summary>
+    public const int CrowdFrames = 1200;
+    private const double EmptyFromSeconds = 0.5;
 
     /// <exception cref="UsageException">bad options (exit code 2)</exception>
     /// <exception cref="SettingsException">a bad settings file (exit code 2)</exception>
@@ -62,16 +65,18 @@ internal static class DesktopGame
         // The ad manager is made before the first scene (the consent screen, or the world that
         // --world names) and outlives them all. The benchmark measures the wave, so no ad covers it.
         if (!options.Bench) MyAdsManager.CreateSurvivor(host, ads.Units);
-        // The benchmark plays a wave of 60 zombies on World_0 by itself.
+        int zombies = WaveBenchScene.Crowd(options.Zombies ?? WaveBenchScene.DefaultZombies);
+        // The benchmark plays a wave on World_0 by itself.
+        if (options.Bench) WaveBenchScene.Register(host.Scenes, zombies);
         host.Scenes.LoadScene(options.Bench ? WaveBenchScene.SceneName : WorldChoice.SceneName(options.World, host.Scenes));
-        var stats = options.Bench ? new FrameStats() : null;
+        var stats = options.Bench ? new FrameStats(BenchStages(host)) : null;
         if (options.Headless)
         {
             HeadlessLoop.Run(host, options.Frames, stats);
             Console.Out.WriteLine(HeadlessLoop.Summary(host));
         }
         else RunWindow(host, audio, settings, new PlayerControls(player.Keys, player.UiScale, options.SettingsFile ?? SettingsFile.DefaultPath(Environment.GetEnvironmentVariable)), options, stats, store.DamagedCopy);
-        stats?.Print(Console.Out, options.Headless ? "headless" : $"window {settings.Width} x {settings.Height}");
+        stats?.Print(Console.Out, options.Headless ? "headless" : $"window {settings.Width} x {settings.Height}", zombies, drawn: !options.Headless);
         return 0;
     }
 
@@ -81,6 +86,19 @@ internal static class DesktopGame
         var probe = new GameHost();
         ContentScenes.RegisterAll(probe.Scenes);
         return probe.Scenes;
+    }
+
+    /// <summary>The frames before the wave (after a moment to settle) and those with the whole crowd out.</summary>
+    private static Func<BenchStage> BenchStages(GameHost host)
+    {
+        WaveBenchDriver? driver = null;
+        return () =>
+        {
+            driver ??= host.Scenes.FindComponent<WaveBenchDriver>();
+            if (driver is null) return BenchStage.Skipped;
+            if (driver.CrowdOut) return BenchStage.Crowd;
+            return !driver.WaveStarted && host.Clock.GameTime >= EmptyFromSeconds ? BenchStage.Empty : BenchStage.Skipped;
+        };
     }
 
     private static void RunWindow(GameHost host, RaylibAudioBackend? audio, WindowSettings settings, PlayerControls controls, LaunchOptions options, FrameStats? stats, string? damagedStoreCopy)

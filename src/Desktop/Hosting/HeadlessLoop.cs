@@ -16,10 +16,11 @@ internal static class HeadlessLoop
     {
         using var stop = new StopSignal();
         var clock = new ManualFrameClock(1.0 / 60.0);
-        for (long n = 0; (frames is null || n < frames) && !stop.Requested; n++)
+        for (long n = 0; (frames is null || n < frames) && !stop.Requested && stats?.Measured(DesktopGame.CrowdFrames) != true; n++)
         {
             stats?.BeginFrame();
             host.RunFrame(clock.NextFrameDelta());
+            stats?.Mark(FramePhase.Simulation);
             stats?.EndFrame();
         }
     }

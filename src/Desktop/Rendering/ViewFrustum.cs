@@ -30,6 +30,8 @@ internal readonly struct ViewFrustum
         ];
     }
 
+    public ReadOnlySpan<Plane> Planes => _planes;
+
     /// <summary>True unless the sphere lies wholly outside one of the planes.</summary>
     public bool Sees(Vector3 centre, float radius)
     {

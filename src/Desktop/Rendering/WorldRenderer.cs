@@ -45,10 +45,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
         view.FieldOfView,
         CameraProjection.Perspective);
 
-    public void Draw(SceneCollector scene, ParticleWorld effects, float aspect)
+    public void Draw(SceneCollector scene, ParticleWorld effects, in ViewFrustum frustum)
     {
         var view = scene.View;
-        var frustum = new ViewFrustum(view, aspect);
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(ToRaylib(view));
 

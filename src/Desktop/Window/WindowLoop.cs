@@ -49,7 +49,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
         host.Device.Vibrated += ms => _shake.Start(host.Clock.RealTime, ms);
 
         long drawn = 0;
-        while (!window.CloseRequested && !menu.QuitChosen && !stop.Requested)
+        while (!window.CloseRequested && !menu.QuitChosen && !stop.Requested && stats?.Measured(DesktopGame.CrowdFrames) != true)
         {
             if (window.Minimized)
             {
@@ -70,18 +70,24 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
                 host.RunFrame(_clock.NextFrameDelta());
                 audio?.Update();
             }
+            stats?.Mark(FramePhase.Simulation);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Backdrop);
             _scene.Collect(host.Scenes);
             _scene.OffsetView(_shake.Offset(host.Clock.RealTime));
-            world.Draw(_scene, host.Effects, window.Width / (float)Math.Max(1, window.Height));
+            var frustum = new ViewFrustum(_scene.View, window.Width / (float)Math.Max(1, window.Height));
+            host.Sight.Watch(_scene.View.Position, frustum.Planes);
+            world.Draw(_scene, host.Effects, frustum);
+            stats?.Mark(FramePhase.World);
             _canvas.Draw(host, _scene);
             foreach (var overlay in _overlays)
                 if (overlay.IsShown) overlay.Draw(_painter);
+            stats?.Mark(FramePhase.Canvas);
             bool last = ++drawn == frames;
             if (last && screenshot is not null) FrameCapture.Save(screenshot);
             Raylib.EndDrawing();
+            stats?.Mark(FramePhase.RasterAndSwap);
             stats?.EndFrame();
             if (last) break;
         }
