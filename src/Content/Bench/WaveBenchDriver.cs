@@ -13,7 +13,7 @@ namespace Stockade.Content.Bench;
 public sealed class WaveBenchDriver : Component
 {
     public const int TopBandLevel = 15;
-    private const float StartAfterSeconds = 2.2f;
+    private const float StartAfterSeconds = 4f;
 
     // Zombies still settle after the last one left its hub.
     private const float SettleSeconds = 2f;

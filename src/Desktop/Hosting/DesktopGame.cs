@@ -22,7 +22,7 @@ internal static class DesktopGame
 {
     /// <summary>Frames the benchmark times once the crowd is out, unless --frames ends it sooner.</summary>
     public const int CrowdFrames = 1200;
-    private const double EmptyFromSeconds = 0.5;
+    private const double EmptyFromSeconds = 2;
 
     /// <exception cref="UsageException">bad options (exit code 2)</exception>
     /// <exception cref="SettingsException">a bad settings file (exit code 2)</exception>

@@ -56,9 +56,10 @@ internal sealed class GameWindow : IDisposable
     public bool CloseRequested => Raylib.WindowShouldClose();
     public bool Focused => Raylib.IsWindowFocused();
     public bool Minimized => Raylib.IsWindowMinimized();
+    public bool Hidden => Raylib.IsWindowHidden();
     public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Waits a little and takes the window's events, without drawing (while minimised).</summary>
+    /// <summary>Waits a little and takes the window's events, without drawing (while minimised, paused or unmapped).</summary>
     public void Idle()
     {
         Thread.Sleep(IdleWait);

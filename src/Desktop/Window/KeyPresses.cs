@@ -13,14 +13,23 @@ internal sealed class KeyPresses
 {
     private readonly HashSet<KeyboardKey> _pressed = new();
     private readonly HashSet<KeyboardKey> _pressedWithAlt = new();
+    private readonly List<KeyboardKey> _queue = new();
     private bool _altHeld;
 
     /// <summary>Call once per frame, after raylib polled its events.</summary>
     public void Read()
     {
-        var queue = new List<KeyboardKey>();
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) queue.Add((KeyboardKey)key);
-        Read(queue, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        Collect();
+        Read(_queue, Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt));
+        _queue.Clear();
+    }
+
+    /// <summary>Takes the presses waiting in raylib's queue and keeps them for the next <see cref="Read()"/>; true if there were any.</summary>
+    public bool Collect()
+    {
+        int before = _queue.Count;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed()) _queue.Add((KeyboardKey)key);
+        return _queue.Count > before;
     }
 
     /// <param name="queue">this frame's presses, oldest first</param>

@@ -29,6 +29,10 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
     private readonly KeyPresses _keys = new();
     private readonly CameraShake _shake = new();
 
+    // Paused or unmapped, nothing moves but what input changes: look for input often, draw seldom.
+    private const double IdleDrawSeconds = 0.25;
+    private double _lastDrawn = double.NegativeInfinity;
+
     /// <summary>Runs until the window closes, the player quits, the process is stopped or <paramref name="frames"/> are drawn.</summary>
     public void Run(long? frames, string? screenshot, FrameStats? stats)
     {
@@ -58,6 +62,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
                 window.Idle();
                 continue;
             }
+            if (WaitWhileIdle()) continue;
             stats?.BeginFrame();
             _keys.Read();
             HandleWindowKeys();
@@ -87,10 +92,26 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             bool last = ++drawn == frames;
             if (last && screenshot is not null) FrameCapture.Save(screenshot);
             Raylib.EndDrawing();
+            _lastDrawn = Raylib.GetTime();
             stats?.Mark(FramePhase.RasterAndSwap);
             stats?.EndFrame();
             if (last) break;
         }
+    }
+
+    /// <summary>
+    /// While paused or unmapped: waits a little and takes the window's events instead of drawing
+    /// a frame, unless input came (its keys are kept for the frame) or the last frame is a while
+    /// old. True when this turn draws nothing.
+    /// </summary>
+    private bool WaitWhileIdle()
+    {
+        if (!_pause.Paused && !window.Hidden) return false;
+        if (Raylib.GetTime() - _lastDrawn >= IdleDrawSeconds) return false;
+        window.Idle();
+        bool input = _keys.Collect() | Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero
+            | Raylib.IsMouseButtonPressed(MouseButton.Left) | Raylib.IsMouseButtonReleased(MouseButton.Left);
+        return !input;
     }
 
     private bool OverlayCapturesInput()
