@@ -9,7 +9,11 @@ namespace Stockade.Desktop.Rendering;
 /// </summary>
 internal readonly struct ViewFrustum
 {
+    // A part whose radius is less than this share of its distance spans about two pixels of a
+    // 720-line view at 40 degrees.
+    private const float TinyShare = 0.001f;
     private readonly Plane[] _planes;
+    private readonly Vector3 _eye;
 
     public ViewFrustum(in CameraView view, float aspect)
     {
@@ -19,6 +23,7 @@ internal readonly struct ViewFrustum
         float tanY = MathF.Tan(view.FieldOfView * MathF.PI / 360f);
         float tanX = tanY * aspect;
         var p = view.Position;
+        _eye = p;
         _planes =
         [
             Through(p + forward * view.Near, forward),
@@ -40,13 +45,18 @@ internal readonly struct ViewFrustum
         return true;
     }
 
-    /// <summary>A unit-extent part under its world matrix: the sphere round its box.</summary>
+    /// <summary>
+    /// A unit-extent part under its world matrix: the sphere round its box, in view and not so
+    /// small for its distance that it would cover only a pixel or two (detail of far models).
+    /// </summary>
     public bool Sees(in MeshDraw draw)
     {
         var m = draw.World;
         float squared = new Vector3(m.M11, m.M12, m.M13).LengthSquared() + new Vector3(m.M21, m.M22, m.M23).LengthSquared()
             + new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-        return Sees(m.Translation, 0.5f * MathF.Sqrt(squared));
+        float radius = 0.5f * MathF.Sqrt(squared);
+        if (radius * radius < TinyShare * TinyShare * Vector3.DistanceSquared(m.Translation, _eye)) return false;
+        return Sees(m.Translation, radius);
     }
 
     private static Plane Through(Vector3 point, Vector3 inwardNormal) => new(inwardNormal, -Vector3.Dot(inwardNormal, point));

@@ -19,9 +19,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly MeshBatch _batch;
     private readonly ParticleRenderer _particles = new();
     private readonly Texture2D _blob;
-    private readonly Mesh _disc;
     private Material _flat;
-    private Material _shadow;
 
     public WorldRenderer()
     {
@@ -29,13 +27,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _flat.Shader = _shader.Shader;
         _shader.SetLight(SunDirection, new Vector3(0.55f, 0.53f, 0.5f), new Vector3(0.52f, 0.54f, 0.6f));
         _batch = new MeshBatch(_flat);
-        _disc = Raylib.GenMeshPlane(1, 1, 1, 1);
 
         var image = Raylib.GenImageGradientRadial(64, 64, 0f, new Color(0, 0, 0, 255), new Color(0, 0, 0, 0));
         _blob = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        _shadow = Raylib.LoadMaterialDefault();
-        Raylib.SetMaterialTexture(ref _shadow, MaterialMapIndex.Albedo, _blob);
     }
 
     public static Camera3D ToRaylib(in CameraView view) => new(
@@ -57,7 +52,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
         _batch.Flush();
 
         Rlgl.DisableDepthMask();
-        foreach (var s in scene.Shadows) DrawShadow(s);
+        DrawShadows(scene.Shadows);
         foreach (var d in scene.Transparent)
             if (frustum.Sees(d)) _batch.Add(d);
         _batch.Flush();
@@ -69,20 +64,37 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void DrawShadow(in ShadowDraw s)
+    /// <summary>Every blob shadow as a textured quad of one batch: one draw call for the lot.</summary>
+    private void DrawShadows(List<ShadowDraw> shadows)
     {
-        _shadow.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(Math.Clamp(s.Opacity, 0f, 1f) * 255));
-        var world = Matrix4x4.CreateScale(s.Radius * 2f, 1f, s.Radius * 2f) * Matrix4x4.CreateTranslation(s.Centre + new Vector3(0, ShadowLift, 0));
-        Raylib.DrawMesh(_disc, _shadow, RaylibSpace.Matrix(world));
+        if (shadows.Count == 0) return;
+        Rlgl.SetTexture(_blob.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0, 1, 0);
+        foreach (var s in shadows)
+        {
+            var c = RaylibSpace.Point(s.Centre + new Vector3(0, ShadowLift, 0));
+            float r = s.Radius;
+            Rlgl.Color4ub(255, 255, 255, (byte)(Math.Clamp(s.Opacity, 0f, 1f) * 255));
+            Rlgl.TexCoord2f(0, 0);
+            Rlgl.Vertex3f(c.X - r, c.Y, c.Z - r);
+            Rlgl.TexCoord2f(0, 1);
+            Rlgl.Vertex3f(c.X - r, c.Y, c.Z + r);
+            Rlgl.TexCoord2f(1, 1);
+            Rlgl.Vertex3f(c.X + r, c.Y, c.Z + r);
+            Rlgl.TexCoord2f(1, 0);
+            Rlgl.Vertex3f(c.X + r, c.Y, c.Z - r);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void Dispose()
     {
-        // Unloading a material also unloads its shader and textures.
-        Raylib.UnloadMaterial(_shadow);
+        // Unloading a material also unloads its shader.
+        Raylib.UnloadTexture(_blob);
         Raylib.UnloadMaterial(_flat);
         _particles.Dispose();
         _batch.Dispose();
-        Raylib.UnloadMesh(_disc);
     }
 }

@@ -31,4 +31,14 @@ public class ViewFrustumTests
         var post = wall with { World = Matrix4x4.CreateTranslation(20, 0, 10) };
         Assert.False(frustum.Sees(post));
     }
+
+    [Theory]
+    [InlineData(0.1f, 10f, true)]    // a hand near by
+    [InlineData(0.1f, 90f, false)]   // the same hand far off: a pixel at most
+    [InlineData(2f, 90f, true)]      // a whole body far off
+    public void Parts_too_small_for_their_distance_are_left_out(float size, float distance, bool seen)
+    {
+        var part = new MeshDraw(Shape.Box, Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(0, 0, distance), Color.White);
+        Assert.Equal(seen, new ViewFrustum(Level, 16f / 9f).Sees(part));
+    }
 }
