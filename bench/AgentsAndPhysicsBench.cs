@@ -17,7 +17,7 @@ internal sealed class AgentsAndPhysicsBench : IBenchmark
 
     public string Name => "agents-and-physics";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchOptions options)
     {
         var h = new HeadlessHost();
         h.Host.Scenes.Register("Bench", Build);

@@ -16,7 +16,7 @@ internal sealed class CanvasLayoutBench : IBenchmark
 
     public string Name => "canvas-layout";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchOptions options)
     {
         var h = new HeadlessHost();
         h.Host.Scenes.Register("Bench", Build);

@@ -14,7 +14,7 @@ internal sealed class FrameLoopBench : IBenchmark
 
     public string Name => "frame-loop";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchOptions options)
     {
         var h = new HeadlessHost();
         h.Host.Scenes.Register("Bench", s =>

@@ -4,5 +4,5 @@ namespace Stockade.Bench;
 internal interface IBenchmark
 {
     string Name { get; }
-    void Run(TextWriter output);
+    void Run(TextWriter output, BenchOptions options);
 }

@@ -9,7 +9,7 @@ internal sealed class NavigationBench : IBenchmark
 {
     public string Name => "navigation";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchOptions options)
     {
         var h = new HeadlessHost();
         h.Host.Scenes.Register("Bench", s => NavigationBenchScene.Build(s));

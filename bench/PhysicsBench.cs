@@ -17,7 +17,7 @@ internal sealed class PhysicsBench : IBenchmark
 
     public string Name => "physics";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchOptions options)
     {
         RunOverlaps(output);
         RunSteps(output);

@@ -1,3 +1,5 @@
+using Stockade.Content.Bench;
+
 namespace Stockade.Bench;
 
 /// <summary>Runs the benchmarks named on the command line, or all of them.</summary>
@@ -10,22 +12,36 @@ internal static class Program
             .Select(t => (IBenchmark)Activator.CreateInstance(t)!)
             .OrderBy(b => b.Name, StringComparer.Ordinal)
             .ToList();
-        if (args.Contains("--list"))
+        if (args.Contains("--help") || args.Contains("-h") || args.Contains("--list"))
         {
-            foreach (var b in all) Console.WriteLine(b.Name);
+            Console.WriteLine("usage: bench [NAME ...] [--zombies N]");
+            Console.WriteLine($"  --zombies N   crowd of the wave benchmark, in whole hubs of {WaveBenchScene.ZombiesPerHub} (default {WaveBenchScene.DefaultZombies})");
+            Console.WriteLine("benchmarks (all of them when none is named):");
+            foreach (var b in all) Console.WriteLine("  " + b.Name);
             return 0;
         }
-        var unknown = args.Where(a => all.All(b => b.Name != a)).ToList();
-        if (unknown.Count > 0)
+        var names = new List<string>();
+        int zombies = WaveBenchScene.DefaultZombies;
+        for (int i = 0; i < args.Length; i++)
         {
-            Console.Error.WriteLine($"unknown benchmark '{unknown[0]}' (--list shows them)");
-            return 2;
+            if (args[i] != "--zombies") names.Add(args[i]);
+            else if (i + 1 < args.Length && int.TryParse(args[i + 1], out var n) && n > 0) { zombies = n; i++; }
+            else return Fail("option '--zombies' needs a positive number");
         }
-        foreach (var b in all.Where(b => args.Length == 0 || args.Contains(b.Name)))
+        var unknown = names.FirstOrDefault(a => all.All(b => b.Name != a));
+        if (unknown is not null) return Fail($"unknown benchmark '{unknown}' (--help lists them)");
+        var options = new BenchOptions(WaveBenchScene.Crowd(zombies));
+        foreach (var b in all.Where(b => names.Count == 0 || names.Contains(b.Name)))
         {
             Console.WriteLine($"== {b.Name}");
-            b.Run(Console.Out);
+            b.Run(Console.Out, options);
         }
         return 0;
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine("bench: " + message);
+        return 2;
     }
 }

@@ -16,7 +16,7 @@ internal sealed class StoreBench : IBenchmark
 
     public string Name => "store";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchOptions options)
     {
         var folder = Path.Combine(Path.GetTempPath(), "stockade-bench-" + Guid.NewGuid().ToString("N"));
         try

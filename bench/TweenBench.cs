@@ -20,7 +20,7 @@ internal sealed class TweenBench : IBenchmark
 
     public string Name => "tweens";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchOptions options)
     {
         var h = new HeadlessHost();
         var waiters = new List<Waiter>(Count);

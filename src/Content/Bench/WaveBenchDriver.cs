@@ -15,21 +15,23 @@ public sealed class WaveBenchDriver : Component
     public const int TopBandLevel = 15;
     private const float StartAfterSeconds = 4f;
 
-    // Zombies still settle after the last one left its hub.
-    private const float SettleSeconds = 2f;
-    private double _allOutAt = double.PositiveInfinity;
+    /// <summary>The crowd is out when five in six of its zombies stand this close to the player (larger crowds need room).</summary>
+    public const float CrowdRadius = 6f;
+    // A crowd that cannot close in further counts as out this long after its last zombie came.
+    private const double GatherSeconds = 30;
+    private double _allSentAt = double.PositiveInfinity;
 
     public bool WaveStarted { get; private set; }
 
-    /// <summary>True once every hub has sent its whole wave and the crowd had time to spread.</summary>
-    public bool CrowdOut => Time.GameTime >= _allOutAt + SettleSeconds;
+    /// <summary>True from the frame every hub had sent its whole wave and the crowd stood round the player.</summary>
+    public bool CrowdOut { get; private set; }
 
     /// <summary>Zombies that cannot die and a player that cannot be hurt keep the whole wave on the map; off, the wave plays out.</summary>
     public bool ToughZombies { get; set; } = true;
 
     protected override void Update()
     {
-        if (WaveStarted && double.IsPositiveInfinity(_allOutAt) && AllOut()) _allOutAt = Time.GameTime;
+        if (WaveStarted && !CrowdOut) CrowdOut = RoundThePlayer();
         if (WaveStarted || Time.GameTime < StartAfterSeconds || Host.Singleton<menuManager>() is not { } manager) return;
         Host.Store.SetInt(ProgressKeys.Level, TopBandLevel);
         manager.StartTheGame();
@@ -43,11 +45,26 @@ public sealed class WaveBenchDriver : Component
         WaveStarted = true;
     }
 
-    private bool AllOut()
+    private bool RoundThePlayer()
     {
         var manager = Host.Singleton<menuManager>()!;
+        var player = Host.Singleton<PlayerManager>()!.Transform.Position;
+        int all = 0, near = 0;
+        float radius = Radius(manager.ZombiesHub.Length * manager.numberOfZombies);
         foreach (var hub in manager.ZombiesHub)
-            if (hub.GetComponent<SpawnZombies>() is { } spawner && spawner.ZombiesGate.Count < manager.numberOfZombies) return false;
-        return true;
+        {
+            if (hub.GetComponent<SpawnZombies>() is not { } spawner) continue;
+            if (spawner.ZombiesGate.Count < manager.numberOfZombies) return false;
+            foreach (var z in spawner.ZombiesGate)
+            {
+                all++;
+                if (z.ActiveSelf && System.Numerics.Vector3.Distance(z.Transform.Position, player) < radius) near++;
+            }
+        }
+        if (double.IsPositiveInfinity(_allSentAt)) _allSentAt = Time.GameTime;
+        return near >= all * 5 / 6 || Time.GameTime >= _allSentAt + GatherSeconds;
     }
+
+    /// <summary>Room round the player for <paramref name="zombies"/>: 6 m, or about a square metre each.</summary>
+    public static float Radius(int zombies) => MathF.Max(CrowdRadius, MathF.Sqrt(zombies / MathF.PI));
 }

@@ -70,6 +70,7 @@ internal static class DesktopGame
         if (options.Bench) WaveBenchScene.Register(host.Scenes, zombies);
         host.Scenes.LoadScene(options.Bench ? WaveBenchScene.SceneName : WorldChoice.SceneName(options.World, host.Scenes));
         var stats = options.Bench ? new FrameStats(BenchStages(host)) : null;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (options.Headless)
         {
             HeadlessLoop.Run(host, options.Frames, stats);
@@ -77,6 +78,11 @@ internal static class DesktopGame
         }
         else RunWindow(host, audio, settings, new PlayerControls(player.Keys, player.UiScale, options.SettingsFile ?? SettingsFile.DefaultPath(Environment.GetEnvironmentVariable)), options, stats, store.DamagedCopy);
         stats?.Print(Console.Out, options.Headless ? "headless" : $"window {settings.Width} x {settings.Height}", zombies, drawn: !options.Headless);
+        if (stats is not null && options.Headless)
+        {
+            double wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+            Console.WriteLine($"bench: simulated {host.Clock.GameTime:0.0} s in {wall:0.00} s: {host.Clock.GameTime / wall:0}x real time (target 100x)");
+        }
         return 0;
     }
 
