@@ -9,9 +9,11 @@ namespace Stockade.Content.Tests.Rigs;
 /// <summary>One model in a live headless scene, its animator at hand, bones found by name.</summary>
 internal sealed class RigStage
 {
-    private RigStage(Action<SceneObject> build)
+    private RigStage(Action<SceneObject> build, bool watched = true)
     {
         Headless = new HeadlessHost();
+        // As a window showing the model up close; unwatched rigs may leave their bones alone.
+        if (watched) Headless.Host.Sight.WatchEverything();
         Headless.Host.Scenes.Register("RigStage", scene =>
         {
             Model = scene.CreateObject("Model");
@@ -27,7 +29,16 @@ internal sealed class RigStage
 
     public static RigStage Character() => new(CharacterModel.Build);
     public static RigStage Zombie() => new(root => ZombieModel.Dress(root, ZombieBreed.Of(ZombieKind.Fat)));
+
+    /// <summary>An unwatched zombie whose fist carries a ball, switched off, as the game's zombies have.</summary>
+    public static RigStage UnwatchedZombieWithFist() => new(root =>
+    {
+        ZombieModel.Dress(root, ZombieBreed.Of(ZombieKind.Fat));
+        Find(root.Transform, ZombieModel.Fist)!.SceneObject.AddComponent<Platform.Physics.SphereCollider>().Enabled = false;
+    }, watched: false);
     public static RigStage Horse() => new(HorseModel.Build);
+
+    public SceneObject Bone(string name) => Find(Model.Transform, name)!.SceneObject;
 
     public Vector3 At(string bone) => Find(Model.Transform, bone)!.Position;
 

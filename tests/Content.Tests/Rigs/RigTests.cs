@@ -2,6 +2,7 @@ using System.Numerics;
 using Stockade.Content.Models;
 using Stockade.Game.game;
 using Stockade.Platform.Maths;
+using Stockade.Platform.Physics;
 
 namespace Stockade.Content.Tests.Rigs;
 
@@ -106,6 +107,26 @@ public class RigTests
         stage.Animator.Enabled = false;
         stage.Sample(1.0, () => 0);
         Assert.True(stage.At(BoneNames.Head).Y < 0.6f);
+    }
+
+    [Fact]
+    public void An_unwatched_zombie_is_posed_only_while_something_solid_hangs_on_its_bones()
+    {
+        var stage = RigStage.UnwatchedZombieWithFist();
+        float Walk() => Spread(stage.Sample(1.0, () =>
+        {
+            stage.Model.Transform.Position += new Vector3(0, 0, 3f / 60f);
+            return Rotation.Angle(Quaternion.Identity, stage.Local(BoneNames.LeftUpLeg));
+        }));
+        Assert.Equal(0f, Walk());
+
+        var fist = stage.Bone(ZombieModel.Fist).GetComponent<SphereCollider>()!;
+        fist.Enabled = true;
+        Assert.True(Walk() > 25f, "a solid fist keeps the rig posed");
+        fist.Enabled = false;
+        var still = stage.Local(BoneNames.LeftUpLeg);
+        stage.Sample(0.5, () => 0);
+        Assert.Equal(still, stage.Local(BoneNames.LeftUpLeg));
     }
 
     [Theory]

@@ -29,6 +29,8 @@ public class CommandLineTests
         { ["prefs", "set", "Coin", "int"], "Required argument 'VALUE' missing for command: 'set'." },
         { ["prefs", "reset", "--force"], "Unrecognized command or argument '--force'." },
         { ["prefs", "list", "--headless"], "Unrecognized command or argument '--headless'." },
+        { ["--bench", "--zombies", "0"], "option '--zombies' needs a positive number, not '0'" },
+        { ["--zombies", "240"], "option '--zombies' sizes the benchmark's crowd; it needs '--bench'" },
     };
 
     [Theory, MemberData(nameof(BadArguments))]
@@ -44,6 +46,7 @@ public class CommandLineTests
         var o = CommandLine.Parse(["--world", "1", "--seed", "-3", "--headless", "--frames", "200", "--data-dir", "/tmp/d", "--seed=-3"]);
         Assert.Equal((1, -3, true, 200L, "/tmp/d", (bool?)null), (o.World, o.Seed, o.Headless, o.Frames, o.DataDir, o.Fullscreen));
         Assert.Equal(false, CommandLine.Parse(["--windowed", "--windowed"]).Fullscreen);
+        Assert.Equal(240, CommandLine.Parse(["--bench", "--zombies", "240"]).Zombies);
 
         var prefs = CommandLine.Parse(["prefs", "set", "Coin", "int", "-12", "--data-dir", "/tmp/d"]);
         Assert.Equal(("prefs", "/tmp/d"), (prefs.Command, prefs.DataDir));
