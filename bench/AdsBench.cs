@@ -15,7 +15,7 @@ internal sealed class AdsBench : IBenchmark
 {
     public string Name => "ads";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchOptions options)
     {
         var plain = Started(withAds: false);
         var ads = Started(withAds: true);

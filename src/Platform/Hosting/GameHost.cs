@@ -70,6 +70,8 @@ public sealed class GameHost
     public PhysicsWorld Physics { get; }
     public NavigationWorld Navigation { get; }
 
+    internal UI.CanvasSet Canvases { get; } = new();
+
     /// <summary>What the window drew last; nothing headless.</summary>
     public Rendering.Sight Sight { get; } = new();
     public InputSystem Input { get; }

@@ -9,6 +9,8 @@ namespace Stockade.Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    [NonCloned] private CanvasSet? _set;
+
     public CanvasMode Mode { get; set; } = CanvasMode.ScreenPixels;
 
     /// <summary>The resolution a <see cref="CanvasMode.ScreenScaled"/> canvas is laid out for.</summary>
@@ -42,4 +44,12 @@ public sealed class Canvas : Component
 
     /// <summary>A screen point (pixels from the bottom-left) in this screen canvas's units, for a touch placing canvas pieces.</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / CurrentScale;
+
+    protected override void OnEnable()
+    {
+        _set = Host.Canvases;
+        _set.Add(this);
+    }
+
+    protected override void OnDisable() => _set?.Remove(this);
 }

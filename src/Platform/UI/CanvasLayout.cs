@@ -21,8 +21,19 @@ public static class CanvasLayout
     {
         into.Clear();
         var screen = new Screen(host.Input.ScreenSize, host.Input.UiScale);
-        FindCanvases(host.Scenes.Active.Roots, screen, into);
-        FindCanvases(host.Scenes.Persistent.Roots, screen, into);
+        foreach (var canvas in host.Canvases.InDrawingOrder(host.Scenes))
+        {
+            var obj = canvas.SceneObject;
+            var (alpha, blocks) = GroupsDownTo(obj.Transform);
+            Visit(obj, canvas, RootFrame(obj, canvas, screen, alpha, blocks), into);
+        }
+    }
+
+    // Groups on plain objects above a canvas (a manager holding its HUD) count too.
+    private static (float Alpha, bool Blocks) GroupsDownTo(Transform t)
+    {
+        var (alpha, blocks) = t.Parent is null ? (1f, true) : GroupsDownTo(t.Parent);
+        return ApplyGroup(t.SceneObject, alpha, blocks);
     }
 
     /// <summary>
@@ -51,26 +62,6 @@ public static class CanvasLayout
         var frame = RootFrame(root, canvas, new Screen(host.Input.ScreenSize, host.Input.UiScale), 1f, true);
         for (int i = canvasAt - 1; i >= 0; i--) frame = Place(path[i], frame);
         return frame;
-    }
-
-    // Index loops: the walk runs every frame over the whole scene and must not allocate enumerators.
-    private static void FindCanvases(IReadOnlyList<SceneObject> objects, Screen screen, List<CanvasItem> into)
-    {
-        for (int i = 0; i < objects.Count; i++) FindCanvases(objects[i], screen, 1f, true, into);
-    }
-
-    // Groups on plain objects above a canvas (a manager holding its HUD) count too.
-    private static void FindCanvases(SceneObject obj, Screen screen, float alpha, bool blocks, List<CanvasItem> into)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        (alpha, blocks) = ApplyGroup(obj, alpha, blocks);
-        if (obj.GetComponent<Canvas>() is { } canvas)
-        {
-            if (canvas.IsActiveAndEnabled) Visit(obj, canvas, RootFrame(obj, canvas, screen, alpha, blocks), into);
-            return;
-        }
-        var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) FindCanvases(children[i].SceneObject, screen, alpha, blocks, into);
     }
 
     private static void Visit(SceneObject obj, Canvas canvas, in LayoutFrame frame, List<CanvasItem> into)

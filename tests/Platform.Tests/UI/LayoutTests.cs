@@ -122,6 +122,31 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Canvases_draw_in_hierarchy_order_however_they_were_switched_on()
+    {
+        var h = TestScenes.Load(s =>
+        {
+            var back = Ui.Canvas(s, CanvasMode.ScreenPixels, "back");
+            Ui.Panel(back, "back panel", new Vector2(640, 360), new Vector2(10, 10));
+            var holder = s.CreateObject("holder");
+            var front = Ui.Canvas(holder, CanvasMode.ScreenPixels, "front");
+            Ui.Panel(front, "front panel", new Vector2(640, 360), new Vector2(10, 10));
+            var inner = Ui.Canvas(front, CanvasMode.ScreenPixels, "inner"); // a plain rectangle of the outer one
+            Ui.Panel(inner, "inner panel", new Vector2(5, 5), new Vector2(2, 2));
+        });
+        var back = h.Host.Scenes.Find("back")!;
+        back.SetActive(false);
+        back.SetActive(true); // now switched on after the front
+        var items = new List<CanvasItem>();
+        CanvasLayout.Build(h.Host, items);
+        Assert.Equal(new[] { "back panel", "front panel", "inner panel" }, items.Select(i => i.Graphic.Name));
+
+        h.Host.Scenes.Find("holder")!.SetActive(false);
+        CanvasLayout.Build(h.Host, items);
+        Assert.Equal(new[] { "back panel" }, items.Select(i => i.Graphic.Name));
+    }
+
+    [Fact]
     public void World_canvas_rectangles_sit_around_the_canvas_origin_and_a_slider_fill_follows_its_value()
     {
         Slider? health = null;

@@ -1,0 +1,69 @@
+using Stockade.Platform.Scenes;
+
+namespace Stockade.Platform.UI;
+
+/// <summary>
+/// The host's enabled canvases, so laying out the canvases costs what they hold rather than a
+/// walk of the whole scene (a crowd's bones included) twice a frame.
+/// </summary>
+internal sealed class CanvasSet
+{
+    private readonly List<Canvas> _live = new();
+    private readonly List<Canvas> _ordered = new();
+    private readonly Comparison<Canvas> _hierarchyOrder;
+    private Scene? _active;
+
+    public CanvasSet() => _hierarchyOrder = (a, b) => Compare(a.Transform, b.Transform);
+
+    public void Add(Canvas c) => _live.Add(c);
+    public void Remove(Canvas c) => _live.Remove(c);
+
+    /// <summary>
+    /// The outermost enabled canvases of the active scene, then of the surviving objects, in
+    /// hierarchy order; the list is reused.
+    /// </summary>
+    public List<Canvas> InDrawingOrder(SceneManager scenes)
+    {
+        _ordered.Clear();
+        foreach (var c in _live)
+        {
+            var scene = c.SceneObject.Scene;
+            if ((scene == scenes.Active || scene == scenes.Persistent) && IsOutermost(c)) _ordered.Add(c);
+        }
+        _active = scenes.Active;
+        _ordered.Sort(_hierarchyOrder);
+        return _ordered;
+    }
+
+    // A canvas under another counts as a plain rectangle of the outer one, enabled or not.
+    private static bool IsOutermost(Canvas c)
+    {
+        for (var t = c.Transform.Parent; t is not null; t = t.Parent)
+            if (t.SceneObject.GetComponent<Canvas>() is not null) return false;
+        return true;
+    }
+
+    private int Compare(Transform a, Transform b)
+    {
+        var sa = a.SceneObject.Scene;
+        var sb = b.SceneObject.Scene;
+        if (sa != sb) return sa == _active ? -1 : 1;
+        int da = Depth(a), db = Depth(b);
+        for (; da > db; da--) a = a.Parent!;
+        for (; db > da; db--) b = b.Parent!;
+        if (a == b) return 0;
+        while (a.Parent != b.Parent)
+        {
+            a = a.Parent!;
+            b = b.Parent!;
+        }
+        return a.GetSiblingIndex().CompareTo(b.GetSiblingIndex());
+    }
+
+    private static int Depth(Transform t)
+    {
+        int d = 0;
+        for (var p = t.Parent; p is not null; p = p.Parent) d++;
+        return d;
+    }
+}
