@@ -50,6 +50,10 @@ public static class ZombieModel
         fist.Tag = SceneTags.Fist;
 
         Animated.Attach(root, 0.5f * look.Scale * look.Girth);
+        // Standing or fallen, arms and health bar included.
+        var bounds = root.AddComponent<RenderBounds>();
+        bounds.Centre = new Vector3(0, 1.1f * look.Scale, 0);
+        bounds.Radius = 2.2f * look.Scale * MathF.Max(1f, look.Girth);
         root.AddComponent<ZombieRig>();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockade.Platform.Animation;
 using Stockade.Platform.Physics;
+using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 using P = Stockade.Game.game.AnimatorParameters;
 
@@ -18,9 +19,6 @@ public sealed class ZombieRig : Component
 {
     private const float LayerRate = 10f;
     private const float FallSeconds = 0.6f;
-    // A sphere round the tallest breed, from its middle.
-    private static readonly Vector3 SightCentre = new(0, 1.2f, 0);
-    private const float SightRadius = 2.5f;
     private const float FarSquared = 40f * 40f;
 
     /// <summary>Ground speed, in m/s, that counts as a full stride.</summary>
@@ -30,6 +28,7 @@ public sealed class ZombieRig : Component
     private Animator? _animator;
     [NonCloned] private HumanoidBones? _bones;
     [NonCloned] private List<Collider>? _solids;
+    [NonCloned] private RenderBounds? _bounds;
     [NonCloned] private bool _oddFrame;
     private Vector3 _lastPosition;
     private float _time;
@@ -43,6 +42,7 @@ public sealed class ZombieRig : Component
         _bones = HumanoidBones.Of(Transform);
         _solids = SceneObject.GetComponentsInChildren<Collider>(includeInactive: true);
         _solids.RemoveAll(c => c.SceneObject == SceneObject);
+        _bounds = GetComponent<RenderBounds>();
         _lastPosition = Transform.Position;
     }
 
@@ -80,7 +80,7 @@ public sealed class ZombieRig : Component
         foreach (var solid in _solids!)
             if (solid.IsActiveAndEnabled) return true;
         var sight = Host.Sight;
-        if (!sight.Sees(position + SightCentre, SightRadius)) return false;
+        if (_bounds is null ? !sight.Watched : !sight.Sees(_bounds.WorldCentre, _bounds.Radius)) return false;
         _oddFrame = !_oddFrame;
         return _oddFrame || sight.DistanceSquared(position) < FarSquared;
     }

@@ -14,7 +14,8 @@ internal sealed unsafe class MeshBatch : IDisposable
 {
     private const int ChunkVertices = ushort.MaxValue;
     private const int ChunkIndices = ChunkVertices * 3;
-    private readonly ShapeGeometry _geometry = new();
+    private readonly ShapeGeometry _fine = ShapeGeometry.Fine();
+    private readonly ShapeGeometry _coarse = ShapeGeometry.Coarse();
     private readonly List<Mesh> _chunks = new();
     private readonly Vector3[] _positions = new Vector3[ChunkVertices];
     private readonly Vector3[] _normals = new Vector3[ChunkVertices];
@@ -30,11 +31,13 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// <summary>Call once per frame before the first <see cref="Add"/>: chunks are reused from the start.</summary>
     public void BeginFrame() => _chunk = 0;
 
-    public void Add(in MeshDraw draw)
+    /// <summary>Adds a part; a <paramref name="coarse"/> one, drawn small, with fewer facets.</summary>
+    public void Add(in MeshDraw draw, bool coarse = false)
     {
-        var positions = _geometry.Positions(draw.Shape);
-        var normals = _geometry.Normals(draw.Shape);
-        var indices = _geometry.Indices(draw.Shape);
+        var geometry = coarse ? _coarse : _fine;
+        var positions = geometry.Positions(draw.Shape);
+        var normals = geometry.Normals(draw.Shape);
+        var indices = geometry.Indices(draw.Shape);
         if (_vertexCount + positions.Length > ChunkVertices || _indexCount + indices.Length > ChunkIndices) Flush();
 
         var matrix = RaylibSpace.Mirror(draw.World);

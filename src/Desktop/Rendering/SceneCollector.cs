@@ -8,13 +8,13 @@ namespace Stockade.Desktop.Rendering;
 /// <summary>
 /// Walks the active and persistent scenes once per drawn frame and sorts what it finds into
 /// draw lists. World matrices are composed on the way down, so each object costs one matrix
-/// product instead of a walk up its parent chain. The lists are reused: no garbage per frame.
+/// product instead of a walk up its parent chain; a subtree whose <see cref="RenderBounds"/>
+/// the view misses is not walked at all. The lists are reused: no garbage per frame.
 /// </summary>
 internal sealed class SceneCollector
 {
-    private Camera? _camera;
-    private Matrix4x4 _cameraWorld;
     private readonly Comparison<MeshDraw> _farFirst;
+    private ViewFrustum _view;
 
     public SceneCollector() => _farFirst = (a, b) => DistanceSquared(b).CompareTo(DistanceSquared(a));
 
@@ -29,16 +29,18 @@ internal sealed class SceneCollector
 
     public CameraView View { get; private set; } = CameraView.Overview;
 
-    public void Collect(SceneManager scenes)
+    /// <param name="aspect">Width over height of the view, for what it takes in.</param>
+    public void Collect(SceneManager scenes, float aspect = 16f / 9f)
     {
         Opaque.Clear();
         Transparent.Clear();
         Shadows.Clear();
         Texts.Clear();
-        _camera = null;
+        var camera = scenes.Active.Host.Cameras.Main(scenes);
+        View = camera is null ? CameraView.Overview : CameraView.Of(camera, camera.Transform.LocalToWorld);
+        _view = new ViewFrustum(View, aspect);
         VisitRoots(scenes.Active);
         VisitRoots(scenes.Persistent);
-        View = _camera is null ? CameraView.Overview : CameraView.Of(_camera, _cameraWorld);
         Transparent.Sort(_farFirst);
     }
 
@@ -60,6 +62,9 @@ internal sealed class SceneCollector
 
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
+            if (components[i] is RenderBounds { IsActiveAndEnabled: true } bounds && !_view.Sees(Vector3.Transform(bounds.Centre, world), bounds.Radius))
+                return;
+        for (int i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
@@ -72,10 +77,6 @@ internal sealed class SceneCollector
                     break;
                 case TextMesh { IsActiveAndEnabled: true } text:
                     Texts.Add(new TextDraw(text, world.Translation, new Vector3(world.M21, world.M22, world.M23).Length()));
-                    break;
-                case Camera { IsActiveAndEnabled: true } camera when _camera is null || camera.Priority > _camera.Priority:
-                    _camera = camera;
-                    _cameraWorld = world;
                     break;
             }
         }

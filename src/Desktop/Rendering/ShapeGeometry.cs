@@ -8,22 +8,25 @@ namespace Stockade.Desktop.Rendering;
 /// One low-poly unit solid per shape as an indexed triangle list in raylib's space: extent 1
 /// on every axis, centred on the origin. The batch transforms copies of these on the CPU.
 /// Capsules never reach here (the collector splits them into a cylinder and two spheres).
+/// Round solids come in a fine set and a coarse one for parts drawn small.
 /// </summary>
 internal sealed unsafe class ShapeGeometry
 {
-    private const int Slices = 10;
     private readonly Vector3[][] _positions = new Vector3[Enum.GetValues<Shape>().Length][];
     private readonly Vector3[][] _normals = new Vector3[Enum.GetValues<Shape>().Length][];
     private readonly ushort[][] _indices = new ushort[Enum.GetValues<Shape>().Length][];
 
-    public ShapeGeometry()
+    public static ShapeGeometry Fine() => new(rings: 6, slices: 10);
+    public static ShapeGeometry Coarse() => new(rings: 3, slices: 6);
+
+    private ShapeGeometry(int rings, int slices)
     {
         // raylib's cylinder and cone stand on the origin; the others are centred already.
         var standing = new Vector3(0, -0.5f, 0);
         Take(Shape.Box, Raylib.GenMeshCube(1, 1, 1), Vector3.Zero);
-        Take(Shape.Sphere, Raylib.GenMeshSphere(0.5f, 6, Slices), Vector3.Zero);
-        Take(Shape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1, Slices), standing);
-        Take(Shape.Cone, Raylib.GenMeshCone(0.5f, 1, Slices), standing);
+        Take(Shape.Sphere, Raylib.GenMeshSphere(0.5f, rings, slices), Vector3.Zero);
+        Take(Shape.Cylinder, Raylib.GenMeshCylinder(0.5f, 1, slices), standing);
+        Take(Shape.Cone, Raylib.GenMeshCone(0.5f, 1, slices), standing);
         Take(Shape.Plane, Raylib.GenMeshPlane(1, 1, 1, 1), Vector3.Zero);
     }
 

@@ -12,6 +12,7 @@ internal readonly struct ViewFrustum
     // A part whose radius is less than this share of its distance spans about two pixels of a
     // 720-line view at 40 degrees.
     private const float TinyShare = 0.001f;
+    private const float SmallShare = 0.006f;
     private readonly Plane[] _planes;
     private readonly Vector3 _eye;
 
@@ -52,12 +53,21 @@ internal readonly struct ViewFrustum
     public bool Sees(in MeshDraw draw)
     {
         var m = draw.World;
-        float squared = new Vector3(m.M11, m.M12, m.M13).LengthSquared() + new Vector3(m.M21, m.M22, m.M23).LengthSquared()
-            + new Vector3(m.M31, m.M32, m.M33).LengthSquared();
-        float radius = 0.5f * MathF.Sqrt(squared);
+        float radius = Radius(m);
         if (radius * radius < TinyShare * TinyShare * Vector3.DistanceSquared(m.Translation, _eye)) return false;
         return Sees(m.Translation, radius);
     }
+
+    /// <summary>True for a part drawn no more than a dozen pixels across: facets would not show.</summary>
+    public bool DrawsSmall(in MeshDraw draw)
+    {
+        var m = draw.World;
+        float radius = Radius(m);
+        return radius * radius < SmallShare * SmallShare * Vector3.DistanceSquared(m.Translation, _eye);
+    }
+
+    private static float Radius(in Matrix4x4 m) => 0.5f * MathF.Sqrt(new Vector3(m.M11, m.M12, m.M13).LengthSquared()
+        + new Vector3(m.M21, m.M22, m.M23).LengthSquared() + new Vector3(m.M31, m.M32, m.M33).LengthSquared());
 
     private static Plane Through(Vector3 point, Vector3 inwardNormal) => new(inwardNormal, -Vector3.Dot(inwardNormal, point));
 }

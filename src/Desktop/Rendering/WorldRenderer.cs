@@ -48,7 +48,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
         _batch.BeginFrame();
         foreach (var d in scene.Opaque)
-            if (frustum.Sees(d)) _batch.Add(d);
+            if (frustum.Sees(d)) _batch.Add(d, frustum.DrawsSmall(d));
         _batch.Flush();
 
         Rlgl.DisableDepthMask();

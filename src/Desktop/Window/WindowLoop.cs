@@ -79,9 +79,10 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Backdrop);
-            _scene.Collect(host.Scenes);
+            float aspect = window.Width / (float)Math.Max(1, window.Height);
+            _scene.Collect(host.Scenes, aspect);
             _scene.OffsetView(_shake.Offset(host.Clock.RealTime));
-            var frustum = new ViewFrustum(_scene.View, window.Width / (float)Math.Max(1, window.Height));
+            var frustum = new ViewFrustum(_scene.View, aspect);
             host.Sight.Watch(_scene.View.Position, frustum.Planes);
             world.Draw(_scene, host.Effects, frustum);
             stats?.Mark(FramePhase.World);

@@ -72,6 +72,8 @@ public sealed class GameHost
 
     internal UI.CanvasSet Canvases { get; } = new();
 
+    public Rendering.CameraSet Cameras { get; } = new();
+
     /// <summary>What the window drew last; nothing headless.</summary>
     public Rendering.Sight Sight { get; } = new();
     public InputSystem Input { get; }

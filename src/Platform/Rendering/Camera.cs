@@ -23,4 +23,14 @@ public sealed class Camera : Component
 
     public float NearClip { get; set; } = 0.3f;
     public float FarClip { get; set; } = 300f;
+
+    [NonCloned] private CameraSet? _set;
+
+    protected override void OnEnable()
+    {
+        _set = Host.Cameras;
+        _set.Add(this);
+    }
+
+    protected override void OnDisable() => _set?.Remove(this);
 }

@@ -13,7 +13,7 @@ internal sealed class CanvasSet
     private readonly Comparison<Canvas> _hierarchyOrder;
     private Scene? _active;
 
-    public CanvasSet() => _hierarchyOrder = (a, b) => Compare(a.Transform, b.Transform);
+    public CanvasSet() => _hierarchyOrder = (a, b) => HierarchyOrder.Compare(a.Transform, b.Transform, _active!);
 
     public void Add(Canvas c) => _live.Add(c);
     public void Remove(Canvas c) => _live.Remove(c);
@@ -41,29 +41,5 @@ internal sealed class CanvasSet
         for (var t = c.Transform.Parent; t is not null; t = t.Parent)
             if (t.SceneObject.GetComponent<Canvas>() is not null) return false;
         return true;
-    }
-
-    private int Compare(Transform a, Transform b)
-    {
-        var sa = a.SceneObject.Scene;
-        var sb = b.SceneObject.Scene;
-        if (sa != sb) return sa == _active ? -1 : 1;
-        int da = Depth(a), db = Depth(b);
-        for (; da > db; da--) a = a.Parent!;
-        for (; db > da; db--) b = b.Parent!;
-        if (a == b) return 0;
-        while (a.Parent != b.Parent)
-        {
-            a = a.Parent!;
-            b = b.Parent!;
-        }
-        return a.GetSiblingIndex().CompareTo(b.GetSiblingIndex());
-    }
-
-    private static int Depth(Transform t)
-    {
-        int d = 0;
-        for (var p = t.Parent; p is not null; p = p.Parent) d++;
-        return d;
     }
 }

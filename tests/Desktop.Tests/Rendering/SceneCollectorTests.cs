@@ -126,6 +126,29 @@ public class SceneCollectorTests
     }
 
     [Fact]
+    public void A_model_whose_bounds_the_view_misses_is_not_collected()
+    {
+        var (host, c) = Load(scene =>
+        {
+            var eye = scene.CreateObject("Eye");
+            eye.Transform.LocalPosition = new Vector3(0, 0, -10);
+            eye.AddComponent<Camera>();
+            foreach (var (name, x) in new[] { ("Ahead", 0f), ("Aside", 60f) })
+            {
+                var model = scene.CreateObject(name);
+                model.Transform.LocalPosition = new Vector3(x, 0, 0);
+                model.AddComponent<RenderBounds>().Radius = 2;
+                Mesh(model.CreateChild("Arm"), Shape.Box, Color.White);
+            }
+        });
+        Assert.Equal([0f], c.Opaque.Select(d => d.Centre.X));
+
+        host.Host.Scenes.Find("Eye")!.Transform.LocalPosition = new Vector3(60, 0, -10);
+        c.Collect(host.Host.Scenes);
+        Assert.Equal([60f], c.Opaque.Select(d => d.Centre.X));
+    }
+
+    [Fact]
     public void Blob_shadows_lie_on_their_ground_under_the_object()
     {
         var (_, c) = Load(scene =>
