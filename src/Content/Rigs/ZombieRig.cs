@@ -13,7 +13,8 @@ namespace Stockade.Content.Rigs;
 /// is switched off at death. It stands again when the animator is switched back on. The pose is
 /// a function of the rig's clock and blends alone, so the bones are only written while the
 /// zombie is in sight (far ones every other frame) or something solid hangs on them (the
-/// punching fist): a crowd nobody watches costs no posing, and plays the same.
+/// punching fist): a crowd nobody watches costs no posing, and plays the same. Unposed bones
+/// catch up the moment an animator switch changes (a punch starting makes the fist solid).
 /// </summary>
 public sealed class ZombieRig : Component
 {
@@ -30,6 +31,9 @@ public sealed class ZombieRig : Component
     [NonCloned] private List<Collider>? _solids;
     [NonCloned] private RenderBounds? _bounds;
     [NonCloned] private bool _oddFrame;
+    // The last frame left the bones unposed; they hold an older pose.
+    [NonCloned] private bool _stale;
+    [NonCloned] private bool _fallen;
     private Vector3 _lastPosition;
     private float _time;
     private float _punch;
@@ -44,6 +48,7 @@ public sealed class ZombieRig : Component
         _solids.RemoveAll(c => c.SceneObject == SceneObject);
         _bounds = GetComponent<RenderBounds>();
         _lastPosition = Transform.Position;
+        if (_animator is not null) _animator.BoolChanged += CatchUp;
     }
 
     protected override void LateUpdate()
@@ -55,23 +60,42 @@ public sealed class ZombieRig : Component
         float speed = (position - _lastPosition).Length() / dt;
         _lastPosition = position;
 
-        if (!_animator.Enabled)
+        _fallen = !_animator.Enabled;
+        if (_fallen)
         {
             _fall = MathF.Min(1f, _fall + dt / FallSeconds);
-            if (Posed(position)) _bones.Apply(HumanoidMotions.Fall(_fall, _bones.HipHeight));
+        }
+        else
+        {
+            _fall = 0f;
+            _time += dt;
+            _gait.Advance(dt, speed / FullStrideSpeed);
+            _punch = Blend.Toward(_punch, _animator.GetBool(P.Punch) ? 1f : 0f, LayerRate, dt);
+            _scream = Blend.Toward(_scream, _animator.GetBool(P.Scream) ? 1f : 0f, LayerRate, dt);
+        }
+        _stale = !Posed(position);
+        if (!_stale) Apply();
+    }
+
+    /// <summary>Writes the pose of the rig's state as the last frame left it.</summary>
+    private void Apply()
+    {
+        if (_fallen)
+        {
+            _bones!.Apply(HumanoidMotions.Fall(_fall, _bones.HipHeight));
             return;
         }
-        _fall = 0f;
-        _time += dt;
-        _gait.Advance(dt, speed / FullStrideSpeed);
-        _punch = Blend.Toward(_punch, _animator.GetBool(P.Punch) ? 1f : 0f, LayerRate, dt);
-        _scream = Blend.Toward(_scream, _animator.GetBool(P.Scream) ? 1f : 0f, LayerRate, dt);
-        if (!Posed(position)) return;
-
         var pose = HumanoidMotions.Reach(HumanoidMotions.Walk(_gait.Phase, _gait.Amount, _time), _time);
         pose = pose.WithArms(HumanoidMotions.Punch(pose, _time), _punch);
         pose = HumanoidPose.Lerp(pose, HumanoidMotions.Scream(pose, _time), _scream);
-        _bones.Apply(pose);
+        _bones!.Apply(pose);
+    }
+
+    private void CatchUp()
+    {
+        if (!_stale) return;
+        _stale = false;
+        Apply();
     }
 
     /// <summary>Whether this frame writes the bones: something solid hangs on them, or it shows, and in full when near.</summary>

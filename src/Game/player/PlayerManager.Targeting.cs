@@ -46,8 +46,13 @@ public sealed partial class PlayerManager
     public void CastSphereRay(Vector3 center, float sphereRadius)
     {
         var movement = Movement;
-        // With a zombie locked and no tree to chop, nothing the sphere holds would change anything.
-        if (movement.LiveTarget is not null && !MayChop) return;
+        // With a zombie locked and no tree to chop, nothing the sphere holds would change anything;
+        // the bodies are still brought up to date as the query would have done.
+        if (movement.LiveTarget is not null && !MayChop)
+        {
+            Host.Physics.SyncTransforms();
+            return;
+        }
         Host.Physics.OverlapSphere(center, sphereRadius, _inSphere);
         foreach (var collider in _inSphere)
         {

@@ -30,7 +30,15 @@ public sealed class Animator : Component
 
     public bool GetBool(string name) => _bools.GetValueOrDefault(name);
 
-    public void SetBool(string name, bool value) => _bools[name] = value;
+    public void SetBool(string name, bool value)
+    {
+        bool old = _bools.GetValueOrDefault(name);
+        _bools[name] = value;
+        if (old != value) BoolChanged?.Invoke();
+    }
+
+    /// <summary>Raised when a bool parameter changes value: a rig that left its bones unposed catches up before game code relies on them.</summary>
+    [field: NonCloned] public event Action? BoolChanged;
 
     public int LayerCount => _layerWeights.Length;
 

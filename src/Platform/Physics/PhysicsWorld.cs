@@ -144,8 +144,12 @@ public sealed class PhysicsWorld
     internal void ShapeAdded(ColliderShape s) => _shapes.Add(s.ShapeId, s);
     internal void ShapeRemoved(ColliderShape s) => _shapes.Remove(s.ShapeId);
 
-    /// <summary>Brings bodies and shapes in line with transforms moved by anything but the simulation.</summary>
-    private void SyncTransforms()
+    /// <summary>
+    /// Brings bodies and shapes in line with transforms moved by anything but the simulation.
+    /// Every query and step does it first; code that skips a query it no longer needs calls it
+    /// instead, so the broad phase sees the same moves in the same order.
+    /// </summary>
+    public void SyncTransforms()
     {
         foreach (var b in _bodies)
             if (b.NeedsSync) b.Sync();
