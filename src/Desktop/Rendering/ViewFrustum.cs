@@ -12,7 +12,7 @@ internal readonly struct ViewFrustum
     // A part whose radius is less than this share of its distance spans about two pixels of a
     // 720-line view at 40 degrees.
     private const float TinyShare = 0.001f;
-    private const float SmallShare = 0.006f;
+    private const float SmallShare = 0.012f;
     private readonly Plane[] _planes;
     private readonly Vector3 _eye;
 
@@ -58,7 +58,7 @@ internal readonly struct ViewFrustum
         return Sees(m.Translation, radius);
     }
 
-    /// <summary>True for a part drawn no more than a dozen pixels across: facets would not show.</summary>
+    /// <summary>True for a part drawn no more than about two dozen pixels across: its facets hardly show.</summary>
     public bool DrawsSmall(in MeshDraw draw)
     {
         var m = draw.World;
