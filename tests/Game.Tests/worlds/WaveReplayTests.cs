@@ -19,10 +19,12 @@ public class WaveReplayTests(ITestOutputHelper output)
     private const int Seed = 7;
 
     // The physics library's contact order varies from one process to the next (not from run to
-    // run inside one), which gives wave one either of two histories.
+    // run inside one), which gives wave one one of these histories, all seen before any of the
+    // engine's shortcuts.
     private static readonly string[] WaveOneRecords =
     [
         "end 1325, coins 10, gates 0, kills 8 at 822 900 960 1017 1091 1145 1223 1282",
+        "end 1335, coins 10, gates 0, kills 8 at 822 902 981 1053 1107 1155 1262 1319",
         "end 1340, coins 10, gates 0, kills 8 at 822 902 982 1053 1107 1160 1242 1301",
     ];
 
