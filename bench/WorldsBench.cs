@@ -18,7 +18,7 @@ internal sealed class WorldsBench : IBenchmark
 
     public string Name => "worlds";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchOptions options)
     {
         foreach (var world in ContentScenes.Worlds)
         {
