@@ -1,0 +1,63 @@
+using System.Numerics;
+using Stockade.Content.Models;
+using Stockade.Content.Worlds;
+using Stockade.Game.player;
+using Stockade.Game.world;
+using Stockade.Platform.Effects;
+using Stockade.Platform.Maths;
+using Stockade.Platform.Physics;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.UI;
+
+namespace Stockade.Content.Wiring;
+
+/// <summary>
+/// World_0's four tower spots: each pad gets a trigger over it and its spot component, each
+/// hidden tower's soldier its shooter with the player's bullet and muzzle flash, and the player
+/// the flash that marks a tower built or upgraded.
+/// </summary>
+public static class TowerWiring
+{
+    // Low enough that the soldier's muzzle, high on the platform, is outside it.
+    private const float TriggerHeight = 2f;
+
+    public static void Wire(Scene scene, PlayerManager player)
+    {
+        player.Upgrade ??= UpgradeFlash(scene);
+        foreach (var plan in WorldZeroLayout.Towers) Spot(scene, plan, player);
+    }
+
+    private static void Spot(Scene scene, TowerPlan plan, PlayerManager player)
+    {
+        var pad = scene.Find(plan.Pad.Name) ?? throw new InvalidOperationException($"World_0 has no tower pad '{plan.Pad.Name}'");
+        var siblings = pad.Transform.Parent?.Children.Select(t => t.SceneObject) ?? scene.Roots;
+        var tower = siblings.FirstOrDefault(o => o.Name == plan.TowerName)
+            ?? throw new InvalidOperationException($"World_0 has no tower '{plan.TowerName}' beside its pad");
+
+        var trigger = pad.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(PadModel.Size, TriggerHeight, PadModel.Size);
+        trigger.Center = new Vector3(0, TriggerHeight / 2, 0);
+        var spot = pad.AddComponent<buyTower>();
+        spot.woodPrice = plan.WoodPrice;
+        spot.tower = tower;
+        spot.woodPriceTagTxt = SceneSearch.Descendant(pad, PadModel.PriceText).GetComponent<TextMesh>();
+
+        var soldierObject = SceneSearch.Descendant(tower, TowerModel.Soldier);
+        var shooter = soldierObject.AddComponent<soldier>();
+        shooter.bullet = player.bullet;
+        shooter.bulletFirePos = SceneSearch.Descendant(soldierObject, SoldierModel.Muzzle);
+        shooter.weapon_shooting = PlayerWiring.MuzzleFlash(shooter.bulletFirePos);
+    }
+
+    private static ParticleEffect UpgradeFlash(Scene scene)
+    {
+        var holder = scene.CreateObject("UpgradeFlash");
+        return new Burst(48, new(0.6f, 1.1f), new(2.5f, 6f), new(0.15f, 0.35f), new Color(1f, 0.85f, 0.25f, 1f))
+        {
+            Shape = EmitterShape.Sphere,
+            ShapeRadius = 1.2f,
+            Gravity = -0.3f,
+        }.AddTo(holder);
+    }
+}

@@ -1,0 +1,44 @@
+using Stockade.Platform.Scenes;
+using Stockade.Platform.UI;
+
+namespace Stockade.Game.world;
+
+/// <summary>
+/// The two message boxes that every tower and land spot shares, found by name, and where their
+/// parts sit. The prompt box holds one window (child 0): close button (child 0), confirm button
+/// (child 1), message text (child 2) and the Chinese line under it (child 3). The refusal box
+/// holds its texts in child 0: message (child 0) and Chinese line (child 1).
+/// </summary>
+public static class SuggestionBoxes
+{
+    public const string PromptName = "SuggestionBox";
+    public const string RefusalName = "SuggestionBox(NoCoin&Tower)";
+    public const string PromptTweenId = "msg";
+    public const string RefusalTweenId = "msg1";
+
+    public static Transform Window(SceneObject prompt) => prompt.Transform.GetChild(0);
+
+    public static Button CloseButton(SceneObject prompt) => ButtonOf(Window(prompt).GetChild(0));
+
+    public static Button ConfirmButton(SceneObject prompt) => ButtonOf(Window(prompt).GetChild(1));
+
+    /// <summary>Writes the prompt's message and its Chinese line.</summary>
+    public static void SetPrompt(SceneObject prompt, string message, string chinese) =>
+        SetTexts(Window(prompt), 2, message, chinese);
+
+    /// <summary>Writes the refusal's message and its Chinese line.</summary>
+    public static void SetRefusal(SceneObject refusal, string message, string chinese) =>
+        SetTexts(refusal.Transform.GetChild(0), 0, message, chinese);
+
+    private static void SetTexts(Transform holder, int messageChild, string message, string chinese)
+    {
+        TextOf(holder.GetChild(messageChild)).Content = message;
+        TextOf(holder.GetChild(messageChild + 1)).Content = chinese;
+    }
+
+    private static Button ButtonOf(Transform t) =>
+        t.SceneObject.GetComponent<Button>() ?? throw new InvalidOperationException($"'{t.SceneObject.Name}' of the message box is not a button");
+
+    private static Text TextOf(Transform t) =>
+        t.SceneObject.GetComponent<Text>() ?? throw new InvalidOperationException($"'{t.SceneObject.Name}' of the message box is not a text");
+}
