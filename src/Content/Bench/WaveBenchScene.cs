@@ -10,8 +10,8 @@ namespace Stockade.Content.Bench;
 
 /// <summary>
 /// World_0 with two more hubs beside its northern one, all three sending their zombies to the
-/// main gate, and a driver that starts a wave of the top band by itself: the load that the
-/// headless and the window benchmarks measure.
+/// main gate, its four towers standing, and a driver that starts a wave of the top band by
+/// itself: the load that the headless and the window benchmarks measure.
 /// </summary>
 public static class WaveBenchScene
 {
@@ -21,6 +21,7 @@ public static class WaveBenchScene
     public static void Build(Scene scene)
     {
         WorldZeroGame.Build(scene);
+        scene.CreateObject("BenchTowers").AddComponent<BenchTowers>();
         var north = scene.Find(WorldZeroLayout.MainGate.Hub.Name)
             ?? throw new InvalidOperationException("World_0 has no northern hub");
         var spawner = north.GetComponent<SpawnZombies>()!;

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Raylib_cs;
+using Stockade.Content.Worlds;
+using Stockade.Desktop.Rendering;
+using Stockade.Desktop.Settings;
+using Stockade.Desktop.Window;
+using Stockade.Game.game;
+using Stockade.Game.player;
+using Stockade.Game.world;
+using Stockade.Platform.Hosting;
+using Stockade.Platform.Navigation;
+using Stockade.Platform.Scenes;
+using Stockade.Platform.Storage;
+
+namespace Stockade.Desktop.Tests.Window;
+
+/// <summary>World_0 drawn in the window with two towers standing while a wave comes through the gate.</summary>
+public sealed class TowerWaveWindowTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("stockade-towers-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>
+    /// Plays the part of the player: starts play and the wave, stands between towers 1 and 4
+    /// facing the gate, and holds the game still once both soldiers have a bullet in the air,
+    /// so the last frame shows them firing.
+    /// </summary>
+    private sealed class Director : Component
+    {
+        public buyTower[] Spots = [];
+        public bool Frozen;
+        private bool _started;
+
+        protected override void Update()
+        {
+            var manager = menuManager.menuManagerInstance!;
+            if (!_started && Time.GameTime > 2.2)
+            {
+                manager.StartTheGame();
+                manager.Defence();
+                var player = PlayerManager.playerManagerInstance!;
+                player.GetComponent<NavAgent>()!.Warp(new Vector3(-18, 0, -4));
+                player.Transform.LookAt(new Vector3(-18, 0, 0));
+                _started = true;
+            }
+            if (_started && !Frozen && Spots.All(s => s.Soldier.Zombie is not null && s.Soldier.bulletList.Any(b => b.ActiveSelf)))
+            {
+                Time.TimeScale = 0;
+                Frozen = true;
+            }
+        }
+    }
+
+    [DisplayFact]
+    public void Two_built_towers_fire_into_a_wave()
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.WoodCollectMission, 1);
+        store.SetInt(ProgressKeys.TowerBuilt(1), 1);
+        store.SetInt(ProgressKeys.TowerBuilt(4), 1);
+        var host = new GameHost(new HostOptions { Store = store, DataFolder = _folder, Seed = 3, ScreenSize = new(1280, 720) });
+        ContentScenes.RegisterAll(host.Scenes);
+        host.Scenes.LoadScene(WorldZero.SceneName);
+        var director = host.Scenes.Active.CreateObject("Director").AddComponent<Director>();
+        director.Spots = new[] { 1, 4 }.Select(n => host.Scenes.Find($"TowerSpot_{n}")!.GetComponent<buyTower>()!).ToArray();
+        var shot = Environment.GetEnvironmentVariable("STOCKADE_TOWER_SHOT") is { Length: > 0 } keep ? keep : Path.Combine(_folder, "towers.png");
+
+        using (var window = GameWindow.Open(new WindowSettings(), host.Log))
+        {
+            host.Input.SetScreenSize(window.Width, window.Height);
+            using var font = UiFont.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "ui.ttf"), host.Log);
+            new WindowLoop(window, host, font, null).Run(1500, shot, null);
+        }
+
+        Assert.True(director.Frozen, "the two soldiers never fired at the same time");
+        Assert.True(File.Exists(shot));
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
