@@ -55,14 +55,7 @@ public sealed class soldier : Component
 
     protected override void Awake()
     {
-        var parent = Scene.CreateObject(BulletsParentName).Transform;
-        var muzzle = bulletFirePos.Transform.Position;
-        for (int i = 0; i < BulletCount; i++)
-        {
-            var b = Instantiate(bullet, muzzle, Quaternion.Identity, parent);
-            b.Name = "NewBullet_" + i;
-            bulletList.Add(b);
-        }
+        BulletPool.Fill(Scene, BulletsParentName, bullet, bulletFirePos.Transform.Position, BulletCount, bulletList);
         _flights = new Tween[BulletCount];
         SoldierAnimator = GetComponent<Animator>();
     }
