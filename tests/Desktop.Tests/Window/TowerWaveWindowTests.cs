@@ -14,7 +14,12 @@ using Stockade.Platform.Storage;
 
 namespace Stockade.Desktop.Tests.Window;
 
-/// <summary>World_0 drawn in the window with two towers standing while a wave comes through the gate.</summary>
+/// <summary>
+/// World_0 drawn in the window of this process with two towers standing while a wave comes to
+/// the gate. It runs alone: a window that loses the focus to another test's window pauses.
+/// </summary>
+[Collection(nameof(TowerWaveWindowTests))]
+[CollectionDefinition(nameof(TowerWaveWindowTests), DisableParallelization = true)]
 public sealed class TowerWaveWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("stockade-towers-").FullName;
@@ -22,15 +27,18 @@ public sealed class TowerWaveWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>
-    /// Plays the part of the player: starts play and the wave, stands between towers 1 and 4
-    /// facing the gate, and holds the game still once both soldiers have a bullet in the air,
-    /// so the last frame shows them firing.
+    /// Plays the part of the player: starts play and a wave of zombies too tough to die, stands
+    /// between towers 1 and 4 facing the gate without firing, and holds the game still once both
+    /// soldiers have just fired with zombies through the gate, so the last frame shows them
+    /// firing into the crowd.
     /// </summary>
     private sealed class Director : Component
     {
         public buyTower[] Spots = [];
         public bool Frozen;
         private bool _started;
+
+        private static int Inside() => PlayerManager.playerManagerInstance!.ListOfAllZombies.Count(z => z.Transform.Position.Z < -0.5f);
 
         protected override void Update()
         {
@@ -39,12 +47,14 @@ public sealed class TowerWaveWindowTests : IDisposable
             {
                 manager.StartTheGame();
                 manager.Defence();
+                manager.healthOfZombie = 1e6f;
                 var player = PlayerManager.playerManagerInstance!;
                 player.GetComponent<NavAgent>()!.Warp(new Vector3(-18, 0, -4));
                 player.Transform.LookAt(new Vector3(-18, 0, 0));
                 _started = true;
             }
-            if (_started && !Frozen && Spots.All(s => s.Soldier.Zombie is not null && s.Soldier.bulletList.Any(b => b.ActiveSelf)))
+            if (_started) PlayerManager.playerManagerInstance!.radius = 0.1f;
+            if (_started && !Frozen && Inside() >= 3 && Spots.All(s => s.Soldier.Zombie is not null && s.Soldier.nextFire > Time.GameTime - 0.1))
             {
                 Time.TimeScale = 0;
                 Frozen = true;
@@ -70,10 +80,10 @@ public sealed class TowerWaveWindowTests : IDisposable
         {
             host.Input.SetScreenSize(window.Width, window.Height);
             using var font = UiFont.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "ui.ttf"), host.Log);
-            new WindowLoop(window, host, font, null).Run(1500, shot, null);
+            new WindowLoop(window, host, font, null).Run(2400, shot, null);
         }
 
-        Assert.True(director.Frozen, "the two soldiers never fired at the same time");
+        Assert.True(director.Frozen, "the two soldiers never fired together at zombies inside the gate");
         Assert.True(File.Exists(shot));
         var image = Raylib.LoadImage(shot);
         try
