@@ -9,11 +9,9 @@ namespace Stockade.Content.Bench;
 /// </summary>
 public sealed class BenchTowers : Component
 {
-    public const int Towers = 4;
-
     protected override void Awake()
     {
-        for (int n = 1; n <= Towers; n++) Host.Store.SetInt(ProgressKeys.TowerBuilt(n), 1);
+        for (int n = 1; n <= FirstStartValues.Buildings; n++) Host.Store.SetInt(ProgressKeys.TowerBuilt(n), 1);
         Host.Store.SetInt(ProgressKeys.WoodCollectMission, 1);
     }
 }

@@ -21,8 +21,6 @@ namespace Stockade.Game.world;
 /// </summary>
 public sealed class buyTower : Component
 {
-    public const string PlayerTag = "Player";
-    public const string MarkerTag = "deftwr";
     public const string TowerNamePrefix = "Tower_Area_";
     public const int FirstUpgradePrice = 100;
     public const int UpgradePriceStep = 45;
@@ -31,9 +29,7 @@ public sealed class buyTower : Component
     public const string NotEnoughWood = "Sorry not enough wood to build!";
     public const string NotEnoughWoodChinese = "抱歉，没有足够的木材来建造！";
     public const float PaySeconds = 0.1f;
-    private const int DefenceSlot = 1;
     private const int GuideTower = 4;
-    private const int PayClip = 0;
     private const float PromptSeconds = 3f;
     private const float RefusalSeconds = 1.5f;
     private const float DefenceInX = 10f;
@@ -57,7 +53,7 @@ public sealed class buyTower : Component
     public int Number =>
         tower.Name.StartsWith(TowerNamePrefix, StringComparison.Ordinal)
         && int.TryParse(tower.Name.AsSpan(TowerNamePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n)
-        && n is >= 1 and <= 4 ? n : 0;
+        && n >= 1 && n <= FirstStartValues.Buildings ? n : 0;
 
     private IStore Store => Host.Store;
     private bool Keeps => Number != 0;
@@ -108,7 +104,7 @@ public sealed class buyTower : Component
         else if (Number == GuideTower && Store.GetInt(ProgressKeys.WoodCollectMission) == 0)
         {
             // Until the first tower stands there is nothing to defend: Defence waits off screen.
-            var defence = Manager.UIElements[DefenceSlot];
+            var defence = Manager.UIElements[HudSlot.DefenceButton];
             var rect = defence.GetComponent<RectTransform>()!;
             rect.AnchoredPosition = rect.AnchoredPosition with { X = DefenceOutX };
             defence.GetComponent<Button>()!.Interactable = false;
@@ -130,7 +126,7 @@ public sealed class buyTower : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Tag != PlayerTag) return;
+        if (other.Tag != SceneTags.Player) return;
         if (towerIsAvailable)
         {
             OfferUpgrade();
@@ -199,7 +195,7 @@ public sealed class buyTower : Component
                 piece.SetActive(true);
                 piece.Transform.Position = character.Transform.Position;
                 piece.Transform.TweenJump(Transform.Position, 3f, 1, 0.3f).SetEase(Ease.OutSine).OnComplete(() => piece.SetActive(false));
-                Manager.PlayClip(PayClip);
+                Manager.PlayClip(SoundClip.ClickAndPay);
                 ReduceWood();
             }
             yield return new WaitForSecondsRealtime(PaySeconds);
@@ -233,10 +229,10 @@ public sealed class buyTower : Component
         updatePrice = FirstUpgradePrice;
         if (Number == GuideTower && Store.GetInt(ProgressKeys.WoodCollectMission) == 0)
         {
-            var defence = manager.UIElements[DefenceSlot];
+            var defence = manager.UIElements[HudSlot.DefenceButton];
             defence.GetComponent<RectTransform>()!.TweenAnchorPosX(DefenceInX, 1f).SetEase(Ease.OutBack);
             defence.GetComponent<Button>()!.Interactable = true;
-            foreach (var marker in Host.Scenes.FindObjectsWithTag(MarkerTag)) marker.Transform.LocalScale = Vector3.One;
+            foreach (var marker in Host.Scenes.FindObjectsWithTag(SceneTags.TowerMarker)) marker.Transform.LocalScale = Vector3.One;
             Store.SetInt(ProgressKeys.WoodCollectMission, 1);
         }
         // Every tower rises with the upgrade flash, so the player sees what the wood bought.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stockade.Content.Worlds;
 using Stockade.Game.game;
 using Stockade.Game.player;
+using Stockade.Game.Tests.Fixtures;
 using Stockade.Game.world;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Navigation;
@@ -23,16 +24,17 @@ internal sealed class TowerPlay
     private TowerPlay(MemoryStore store)
     {
         Store = store;
-        H = WorldZeroTests.Load(store);
+        World = WorldZeroPlay.Load(store);
         H.RunFrames(5);
-        H.Click(Manager.UIElements[18]);
+        World.StartPlaying();
         H.RunFrames(2);
     }
 
-    public HeadlessHost H { get; }
+    public WorldZeroPlay World { get; }
+    public HeadlessHost H => World.Headless;
     public MemoryStore Store { get; }
-    public menuManager Manager => menuManager.menuManagerInstance!;
-    public PlayerManager Player => PlayerManager.playerManagerInstance!;
+    public menuManager Manager => World.Manager;
+    public PlayerManager Player => World.Player;
 
     /// <summary>Starts World_0 on a new store holding what <paramref name="prepare"/> writes (the first start adds its values).</summary>
     public static TowerPlay Start(Action<IStore>? prepare = null)
@@ -66,7 +68,7 @@ internal sealed class TowerPlay
 
     public int Wood => Store.GetInt(ProgressKeys.Wood);
 
-    public string WoodCounter => Manager.UIElements[4].Transform.GetChild(1).SceneObject.GetComponent<Text>()!.Content;
+    public string WoodCounter => Manager.UIElements[HudSlot.WoodCounter].Transform.GetChild(HudSlot.CounterNumber).SceneObject.GetComponent<Text>()!.Content;
 
     public string PriceTag(int n) => Spot(n).woodPriceTagTxt!.Content;
 
@@ -76,7 +78,7 @@ internal sealed class TowerPlay
 
     public static string Text(SceneObject o) => o.GetComponent<Text>()!.Content;
 
-    public RectTransform DefenceRect => Manager.UIElements[1].GetComponent<RectTransform>()!;
+    public RectTransform DefenceRect => Manager.UIElements[HudSlot.DefenceButton].GetComponent<RectTransform>()!;
 
-    public bool DefenceInteractable => Manager.UIElements[1].GetComponent<Button>()!.Interactable;
+    public bool DefenceInteractable => Manager.UIElements[HudSlot.DefenceButton].GetComponent<Button>()!.Interactable;
 }

@@ -24,7 +24,7 @@ public class TowerSoldierTests
     private static void StartWave(TowerPlay p)
     {
         p.H.RunSeconds(2.5);
-        p.H.Click(p.Manager.UIElements[1]);
+        p.World.Click(HudSlot.DefenceButton);
         p.H.RunFrames(1);
         Assert.True(p.Player.AttackToZombies);
     }

@@ -81,7 +81,7 @@ public class TowerSpotTests
         if (wave)
         {
             p.H.RunSeconds(2.5);
-            p.H.Click(p.Manager.UIElements[1]);
+            p.World.Click(HudSlot.DefenceButton);
             p.H.RunFrames(2);
             Assert.True(p.Player.AttackToZombies);
         }
@@ -182,7 +182,7 @@ public class TowerSpotTests
         var p = TowerPlay.Start(s => s.SetInt(ProgressKeys.Wood, 30));
         Assert.Equal(700f, p.DefenceRect.AnchoredPosition.X);
         Assert.False(p.DefenceInteractable);
-        var markers = p.H.Host.Scenes.FindObjectsWithTag(buyTower.MarkerTag);
+        var markers = p.H.Host.Scenes.FindObjectsWithTag(SceneTags.TowerMarker);
         Assert.NotEmpty(markers);
         Assert.All(markers, m => Assert.Equal(Vector3.Zero, m.Transform.LocalScale));
 
@@ -207,7 +207,7 @@ public class TowerSpotTests
         next.StandOn(4);
         next.Confirm();
         Assert.True(next.H.RunUntil(() => next.Spot(4).towerIsAvailable, 3));
-        Assert.All(next.H.Host.Scenes.FindObjectsWithTag(buyTower.MarkerTag), m => Assert.Equal(Vector3.Zero, m.Transform.LocalScale));
+        Assert.All(next.H.Host.Scenes.FindObjectsWithTag(SceneTags.TowerMarker), m => Assert.Equal(Vector3.Zero, m.Transform.LocalScale));
     }
 
     [Fact]
