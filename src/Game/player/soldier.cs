@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockade.Game.game;
 using Stockade.Platform.Animation;
 using Stockade.Platform.Effects;
 using Stockade.Platform.Maths;
@@ -134,7 +135,7 @@ public sealed class soldier : Component
     {
         Zombie = null;
         Aim = false;
-        SoldierAnimator?.SetBool("lock", false);
+        SoldierAnimator?.SetBool(AnimatorParameters.Lock, false);
         foreach (var b in bulletList) b.SetActive(false);
         weapon_shooting?.Stop();
     }
