@@ -29,14 +29,21 @@ public sealed class TowerWaveWindowTests : IDisposable
     /// <summary>
     /// Plays the part of the player: starts play and a wave of zombies too tough to die, stands
     /// between towers 1 and 4 facing the gate without firing, and holds the game still once both
-    /// soldiers have just fired with zombies through the gate, so the last frame shows them
-    /// firing into the crowd.
+    /// soldiers have fired within a moment with zombies through the gate, so the last frame shows
+    /// them firing into the crowd.
     /// </summary>
     private sealed class Director : Component
     {
         public buyTower[] Spots = [];
+        // Soldiers that keep their targets fire on a fixed beat of 0.5 s, so the two stay a
+        // fixed time apart: within half a beat of each other they always fall at some frame.
+        private const double FireWindow = 0.26;
+
         public bool Frozen;
+        public int MostInside;
         private bool _started;
+
+        public override string ToString() => $"game time {Time.GameTime:0.0} s, at most {MostInside} zombies inside";
 
         private static int Inside() => PlayerManager.playerManagerInstance!.ListOfAllZombies.Count(z => z.Transform.Position.Z < -0.5f);
 
@@ -54,7 +61,8 @@ public sealed class TowerWaveWindowTests : IDisposable
                 _started = true;
             }
             if (_started) PlayerManager.playerManagerInstance!.radius = 0.1f;
-            if (_started && !Frozen && Inside() >= 3 && Spots.All(s => s.Soldier.Zombie is not null && s.Soldier.nextFire > Time.GameTime - 0.1))
+            MostInside = Math.Max(MostInside, Inside());
+            if (_started && !Frozen && Inside() >= 3 && Spots.All(s => s.Soldier.Zombie is not null && s.Soldier.nextFire > Time.GameTime - FireWindow))
             {
                 Time.TimeScale = 0;
                 Frozen = true;
@@ -83,7 +91,7 @@ public sealed class TowerWaveWindowTests : IDisposable
             new WindowLoop(window, host, font, null).Run(2400, shot, null);
         }
 
-        Assert.True(director.Frozen, "the two soldiers never fired together at zombies inside the gate");
+        Assert.True(director.Frozen, $"the two soldiers never fired together at zombies inside the gate: {director}");
         Assert.True(File.Exists(shot));
         var image = Raylib.LoadImage(shot);
         try
