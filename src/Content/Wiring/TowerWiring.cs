@@ -13,8 +13,8 @@ namespace Stockade.Content.Wiring;
 
 /// <summary>
 /// World_0's four tower spots: each pad gets a trigger over it and its spot component, each
-/// hidden tower's soldier its shooter with the player's bullet and muzzle flash, and the player
-/// the flash that marks a tower built or upgraded.
+/// hidden tower's soldier its shooter with the player's bullet and muzzle flash. A tower built
+/// or upgraded flashes with the player's own upgrade effect.
 /// </summary>
 public static class TowerWiring
 {
@@ -23,7 +23,6 @@ public static class TowerWiring
 
     public static void Wire(Scene scene, PlayerManager player)
     {
-        player.Upgrade ??= UpgradeFlash(scene);
         foreach (var plan in WorldZeroLayout.Towers) Spot(scene, plan, player);
     }
 
@@ -48,16 +47,5 @@ public static class TowerWiring
         shooter.bullet = player.bullet;
         shooter.bulletFirePos = SceneSearch.Descendant(soldierObject, SoldierModel.Muzzle);
         shooter.weapon_shooting = PlayerWiring.MuzzleFlash(shooter.bulletFirePos);
-    }
-
-    private static ParticleEffect UpgradeFlash(Scene scene)
-    {
-        var holder = scene.CreateObject("UpgradeFlash");
-        return new Burst(48, new(0.6f, 1.1f), new(2.5f, 6f), new(0.15f, 0.35f), new Color(1f, 0.85f, 0.25f, 1f))
-        {
-            Shape = EmitterShape.Sphere,
-            ShapeRadius = 1.2f,
-            Gravity = -0.3f,
-        }.AddTo(holder);
     }
 }
