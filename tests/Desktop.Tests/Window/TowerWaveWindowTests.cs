@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Stockade.Content.Worlds;
+using Stockade.Desktop.Hosting;
 using Stockade.Desktop.Rendering;
 using Stockade.Desktop.Settings;
 using Stockade.Desktop.Window;
@@ -87,8 +88,8 @@ public sealed class TowerWaveWindowTests : IDisposable
         using (var window = GameWindow.Open(new WindowSettings(), host.Log))
         {
             host.Input.SetScreenSize(window.Width, window.Height);
-            using var font = UiFont.Load(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "ui.ttf"), host.Log);
-            new WindowLoop(window, host, font, null).Run(2400, shot, null);
+            using var font = UiFont.Load(DesktopGame.FontPath(), host.Log);
+            new WindowLoop(window, host, font, null, new PlayerControls(KeyBindings.Default, 1f, null)).Run(2400, shot, null);
         }
 
         Assert.True(director.Frozen, $"the two soldiers never fired together at zombies inside the gate: {director}");
