@@ -33,7 +33,6 @@ public sealed class buyTower : Component
     private const float PromptSeconds = 3f;
     private const float RefusalSeconds = 1.5f;
     private const float DefenceInX = 10f;
-    private const float DefenceOutX = 700f;
     private const float RiseSeconds = 0.6f;
 
     public int woodPrice;
@@ -103,11 +102,8 @@ public sealed class buyTower : Component
         }
         else if (Number == GuideTower && Store.GetInt(ProgressKeys.WoodCollectMission) == 0)
         {
-            // Until the first tower stands there is nothing to defend: Defence waits off screen.
-            var defence = Manager.UIElements[HudSlot.DefenceButton];
-            var rect = defence.GetComponent<RectTransform>()!;
-            rect.AnchoredPosition = rect.AnchoredPosition with { X = DefenceOutX };
-            defence.GetComponent<Button>()!.Interactable = false;
+            // Until the first tower stands there is nothing to defend: Defence shows, greyed.
+            Manager.UIElements[HudSlot.DefenceButton].GetComponent<Button>()!.Interactable = false;
         }
     }
 

@@ -19,8 +19,7 @@ public sealed class WindowPlayTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    // Past the first tower, so Defence is on screen as in any later game.
-    private static readonly Dictionary<string, int> FiveCoins = new() { ["Coin"] = 5, ["woodCollectMission"] = 1 };
+    private static readonly Dictionary<string, int> FiveCoins = new() { ["Coin"] = 5 };
 
     [DisplayFact]
     public void Walking_with_the_keys_to_the_door_and_through_it_to_a_tree_gathers_wood()
@@ -75,6 +74,7 @@ public sealed class WindowPlayTests : IDisposable
     {
         Assert.True(PrivateDisplay.Available, "Xvfb is needed for the window tests");
         var shot = Path.Combine(_folder, $"hud-{width}x{height}.png");
+        // Past the first tower: before it the Defence button is greyed.
         using var game = new PlayedGame(_folder, width, height, new Dictionary<string, int> { ["woodCollectMission"] = 1 }, "--frames", "400", "--screenshot", shot);
         game.Click(PlayButton.X, PlayButton.Y);
         Assert.Equal(0, game.WaitForExit(90));

@@ -177,11 +177,14 @@ public class TowerSpotTests
     }
 
     [Fact]
-    public void The_fourth_tower_brings_Defence_in_the_first_time_only()
+    public void Defence_can_be_pressed_once_the_fourth_tower_first_stands()
     {
         var p = TowerPlay.Start(s => s.SetInt(ProgressKeys.Wood, 30));
-        Assert.Equal(700f, p.DefenceRect.AnchoredPosition.X);
+        Assert.Equal(10f, p.DefenceRect.AnchoredPosition.X);
         Assert.False(p.DefenceInteractable);
+        p.World.Click(HudSlot.DefenceButton);
+        p.H.RunFrames(2);
+        Assert.False(p.Player.AttackToZombies);
         var markers = p.H.Host.Scenes.FindObjectsWithTag(SceneTags.TowerMarker);
         Assert.NotEmpty(markers);
         Assert.All(markers, m => Assert.Equal(Vector3.Zero, m.Transform.LocalScale));
