@@ -16,11 +16,11 @@ using Stockade.Platform.Storage;
 namespace Stockade.Desktop.Tests.Window;
 
 /// <summary>
-/// World_0 drawn in the window of this process with two towers standing while a wave comes to
-/// the gate. It runs alone: a window that loses the focus to another test's window pauses.
+/// World_0 drawn in the window of this process, without ads, with two towers standing while a
+/// wave comes to the gate. One loop plays it all, so it runs with the other in-process windows,
+/// alone: a window that loses the focus to another test's window pauses.
 /// </summary>
-[Collection(nameof(TowerWaveWindowTests))]
-[CollectionDefinition(nameof(TowerWaveWindowTests), DisableParallelization = true)]
+[Collection(InProcessWindowCollection.Name)]
 public sealed class TowerWaveWindowTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("stockade-towers-").FullName;
