@@ -12,7 +12,7 @@ using Stockade.Platform.UI;
 namespace Stockade.Content.Wiring;
 
 /// <summary>
-/// World_0's four tower spots: each pad gets a trigger over it and its spot component, each
+/// A world's tower spots, from its layout: each pad gets a trigger over it and its spot component, each
 /// hidden tower's soldier its shooter with the player's bullet and muzzle flash. A tower built
 /// or upgraded flashes with the player's own upgrade effect.
 /// </summary>
@@ -21,17 +21,17 @@ public static class TowerWiring
     // Low enough that the soldier's muzzle, high on the platform, is outside it.
     private const float TriggerHeight = 2f;
 
-    public static void Wire(Scene scene, PlayerManager player)
+    public static void Wire(Scene scene, IReadOnlyList<TowerPlan> towers, PlayerManager player)
     {
-        foreach (var plan in WorldZeroLayout.Towers) Spot(scene, plan, player);
+        foreach (var plan in towers) Spot(scene, plan, player);
     }
 
     private static void Spot(Scene scene, TowerPlan plan, PlayerManager player)
     {
-        var pad = scene.Find(plan.Pad.Name) ?? throw new InvalidOperationException($"World_0 has no tower pad '{plan.Pad.Name}'");
+        var pad = scene.Find(plan.Pad.Name) ?? throw new InvalidOperationException($"the scene has no tower pad '{plan.Pad.Name}'");
         var siblings = pad.Transform.Parent?.Children.Select(t => t.SceneObject) ?? scene.Roots;
         var tower = siblings.FirstOrDefault(o => o.Name == plan.TowerName)
-            ?? throw new InvalidOperationException($"World_0 has no tower '{plan.TowerName}' beside its pad");
+            ?? throw new InvalidOperationException($"the scene has no tower '{plan.TowerName}' beside its pad");
 
         var trigger = pad.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;

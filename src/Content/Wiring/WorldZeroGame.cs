@@ -47,7 +47,7 @@ public static class WorldZeroGame
         HubWiring.Wire(scene, templates);
         var player = scene.Find(layout.PlayerStart.Name) ?? throw new InvalidOperationException($"{layout.SceneName} has no Player");
         var playerManager = PlayerWiring.Wire(scene, player, joystick, templates);
-        TowerWiring.Wire(scene, playerManager);
+        TowerWiring.Wire(scene, layout.Towers, playerManager);
         ZoneWiring.Wire(scene);
         manager.UpgradeMsg = PlayerWiring.UpgradeMessage(player);
         manager.Horse_Time_Done = Sparkle(scene.CreateObject("HorseTimeDone"));

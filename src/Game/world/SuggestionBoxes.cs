@@ -1,4 +1,5 @@
 using Stockade.Platform.Scenes;
+using Stockade.Platform.Tweens;
 using Stockade.Platform.UI;
 
 namespace Stockade.Game.world;
@@ -15,6 +16,8 @@ public static class SuggestionBoxes
     public const string RefusalName = "SuggestionBox(NoCoin&Tower)";
     public const string PromptTweenId = "msg";
     public const string RefusalTweenId = "msg1";
+    private const float PromptSeconds = 3f;
+    private const float RefusalSeconds = 1.5f;
 
     public static Transform Window(SceneObject prompt) => prompt.Transform.GetChild(0);
 
@@ -22,13 +25,41 @@ public static class SuggestionBoxes
 
     public static Button ConfirmButton(SceneObject prompt) => ButtonOf(Window(prompt).GetChild(1));
 
+    /// <summary>
+    /// Binds a spot's action to the shared close button once: spots are enabled again each time
+    /// they show, and each enable would otherwise add the action again.
+    /// </summary>
+    public static void BindClose(SceneObject prompt, Action close)
+    {
+        var click = CloseButton(prompt).OnClick;
+        click.RemoveListener(close);
+        click.AddListener(close);
+    }
+
     /// <summary>Writes the prompt's message and its Chinese line.</summary>
     public static void SetPrompt(SceneObject prompt, string message, string chinese) =>
         SetTexts(Window(prompt), 2, message, chinese);
 
-    /// <summary>Writes the refusal's message and its Chinese line.</summary>
-    public static void SetRefusal(SceneObject refusal, string message, string chinese) =>
+    /// <summary>Pops the prompt up at once and hides it after 3 s.</summary>
+    public static void PopPrompt(SceneObject prompt)
+    {
+        var box = prompt.Transform;
+        box.TweenScale(1f, 0f).SetEase(Ease.OutBack).SetId(PromptTweenId);
+        box.TweenScale(0f, 0f).SetDelay(PromptSeconds).SetEase(Ease.InBack).SetId(PromptTweenId);
+    }
+
+    /// <summary>
+    /// Shows the refusal with its message and Chinese line (empty when the message is Chinese
+    /// already) for 1.5 s; a second refusal restarts the 1.5 s instead of an old hide cutting it short.
+    /// </summary>
+    public static void Refuse(SceneObject refusal, string message, string chinese = "")
+    {
         SetTexts(refusal.Transform.GetChild(0), 0, message, chinese);
+        var box = refusal.Transform;
+        refusal.Host?.Tweens.Kill(RefusalTweenId);
+        box.TweenScale(1f, 0f).SetEase(Ease.OutBack).SetId(RefusalTweenId);
+        box.TweenScale(0f, 0f).SetDelay(RefusalSeconds).SetEase(Ease.InBack).SetId(RefusalTweenId);
+    }
 
     private static void SetTexts(Transform holder, int messageChild, string message, string chinese)
     {

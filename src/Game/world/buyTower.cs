@@ -14,10 +14,10 @@ namespace Stockade.Game.world;
 
 /// <summary>
 /// A tower spot. Standing on the pad and confirming pays the price in wood, one piece every
-/// 0.1 s of real time flying from the character to the pad; at 0 the tower stands with its
-/// soldier. A standing tower is upgraded with wood through the HUD's update button. The spot's
-/// number comes from its tower's name, "Tower_Area_1" to "Tower_Area_4"; progress is kept
-/// under that number.
+/// 0.1 s of real time flying from the character to the pad (<see cref="PiecePayment"/>); at 0
+/// the tower stands with its soldier. A standing tower is upgraded with wood through the HUD's
+/// update button. The spot's number comes from its tower's name, "Tower_Area_1" to
+/// "Tower_Area_4"; progress is kept under that number.
 /// </summary>
 public sealed class buyTower : Component
 {
@@ -28,10 +28,7 @@ public sealed class buyTower : Component
     public const string BuildQuestionChinese = "要建造防御塔吗？";
     public const string NotEnoughWood = "Sorry not enough wood to build!";
     public const string NotEnoughWoodChinese = "抱歉，没有足够的木材来建造！";
-    public const float PaySeconds = 0.1f;
     private const int GuideTower = 4;
-    private const float PromptSeconds = 3f;
-    private const float RefusalSeconds = 1.5f;
     private const float DefenceInX = 10f;
     private const float RiseSeconds = 0.6f;
 
@@ -71,11 +68,7 @@ public sealed class buyTower : Component
     {
         suggestionBox = Host.Scenes.Find(SuggestionBoxes.PromptName);
         noCoinBox = Host.Scenes.Find(SuggestionBoxes.RefusalName);
-        if (suggestionBox is null) return;
-        // Every spot is enabled again after being hidden: bind once, not once per enable.
-        var close = SuggestionBoxes.CloseButton(suggestionBox).OnClick;
-        close.RemoveListener(CloseMsgBox);
-        close.AddListener(CloseMsgBox);
+        if (suggestionBox is not null) SuggestionBoxes.BindClose(suggestionBox, CloseMsgBox);
     }
 
     protected override void Start()
@@ -136,9 +129,7 @@ public sealed class buyTower : Component
             return;
         }
         if (suggestionBox is null) return;
-        var box = suggestionBox.Transform;
-        box.TweenScale(1f, 0f).SetEase(Ease.OutBack).SetId(SuggestionBoxes.PromptTweenId);
-        box.TweenScale(0f, 0f).SetDelay(PromptSeconds).SetEase(Ease.InBack).SetId(SuggestionBoxes.PromptTweenId);
+        SuggestionBoxes.PopPrompt(suggestionBox);
         SuggestionBoxes.SetPrompt(suggestionBox, BuildQuestion, BuildQuestionChinese);
         var confirm = SuggestionBoxes.ConfirmButton(suggestionBox).OnClick;
         confirm.RemoveAllListeners();
@@ -169,35 +160,15 @@ public sealed class buyTower : Component
         if (_payment is not null) WoodMaker = StartRoutine(_payment);
     }
 
-    /// <summary>
-    /// Pays one piece per tick while the price and the wood last, walking the player's wood pool
-    /// round and round; with nothing to pay it keeps polling, so wood that arrives while the
-    /// player stays is paid at once.
-    /// </summary>
-    private IEnumerator InstantiateWood(SceneObject character)
-    {
-        var pool = Player.woodList;
-        int i = 0;
-        while (true)
-        {
-            if (i >= pool.Count) i = 0;
-            if (woodPrice <= 0 || Store.GetInt(ProgressKeys.Wood) <= 0)
+    /// <summary>Pays one piece of the player's wood pool per tick while the price and the wood last.</summary>
+    private IEnumerator InstantiateWood(SceneObject character) =>
+        PiecePayment.Walk(Player.woodList, character, Transform,
+            () => woodPrice > 0 && Store.GetInt(ProgressKeys.Wood) > 0,
+            () =>
             {
-                i = 0;
-            }
-            else if (pool.Count > 0)
-            {
-                var piece = pool[i];
-                piece.SetActive(true);
-                piece.Transform.Position = character.Transform.Position;
-                piece.Transform.TweenJump(Transform.Position, 3f, 1, 0.3f).SetEase(Ease.OutSine).OnComplete(() => piece.SetActive(false));
                 Manager.PlayClip(SoundClip.ClickAndPay);
                 ReduceWood();
-            }
-            yield return new WaitForSecondsRealtime(PaySeconds);
-            i++;
-        }
-    }
+            });
 
     /// <summary>One paid piece: one wood off the player and the price; at 0 the tower stands.</summary>
     public void ReduceWood()
@@ -293,12 +264,7 @@ public sealed class buyTower : Component
 
     private void Refuse()
     {
-        if (noCoinBox is null) return;
-        SuggestionBoxes.SetRefusal(noCoinBox, NotEnoughWood, NotEnoughWoodChinese);
-        var box = noCoinBox.Transform;
-        Host.Tweens.Kill(SuggestionBoxes.RefusalTweenId);
-        box.TweenScale(1f, 0f).SetEase(Ease.OutBack).SetId(SuggestionBoxes.RefusalTweenId);
-        box.TweenScale(0f, 0f).SetDelay(RefusalSeconds).SetEase(Ease.InBack).SetId(SuggestionBoxes.RefusalTweenId);
+        if (noCoinBox is not null) SuggestionBoxes.Refuse(noCoinBox, NotEnoughWood, NotEnoughWoodChinese);
     }
 
     /// <summary>The player's upgrade flash at the spot, at <paramref name="scale"/>.</summary>
