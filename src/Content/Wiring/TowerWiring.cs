@@ -1,11 +1,9 @@
-using System.Numerics;
 using Stockade.Content.Models;
 using Stockade.Content.Worlds;
 using Stockade.Game.player;
 using Stockade.Game.world;
 using Stockade.Platform.Effects;
 using Stockade.Platform.Maths;
-using Stockade.Platform.Physics;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.UI;
 
@@ -33,10 +31,7 @@ public static class TowerWiring
         var tower = siblings.FirstOrDefault(o => o.Name == plan.TowerName)
             ?? throw new InvalidOperationException($"the scene has no tower '{plan.TowerName}' beside its pad");
 
-        var trigger = pad.AddComponent<BoxCollider>();
-        trigger.IsTrigger = true;
-        trigger.Size = new Vector3(PadModel.Size, TriggerHeight, PadModel.Size);
-        trigger.Center = new Vector3(0, TriggerHeight / 2, 0);
+        PadModel.AddTrigger(pad, TriggerHeight);
         var spot = pad.AddComponent<buyTower>();
         spot.woodPrice = plan.WoodPrice;
         spot.tower = tower;
