@@ -10,9 +10,9 @@ using Stockade.Platform.Storage;
 namespace Stockade.Bench;
 
 /// <summary>
-/// A wave of the top band on World_0: hubs north of the main gate (three by default) release 20
-/// zombies each, made too tough to die, which walk to the gate, punch it down and chase the
-/// firing player, whose health bar their touches drain (by nothing, so the player stays). Whole
+/// A wave of the top band on World_0 with its four towers standing: hubs north of the main gate
+/// (three by default) release 20 zombies each, made too tough to die, which walk to the gate,
+/// punch it down and chase the firing player, whose health bar their touches drain (by nothing, so the player stays). Whole
 /// headless frames at 60 frames/s, measured once the crowd stands round the player.
 /// </summary>
 internal sealed class WaveBench : IBenchmark

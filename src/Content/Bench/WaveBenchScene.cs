@@ -10,8 +10,8 @@ namespace Stockade.Content.Bench;
 
 /// <summary>
 /// World_0 with more hubs beside its northern one (two by default), all sending their zombies to
-/// the main gate, and a driver that starts a wave of the top band by itself: the load that the
-/// headless and the window benchmarks measure. Each hub sends the band's 20 zombies; larger
+/// the main gate, its four towers standing, and a driver that starts a wave of the top band by
+/// itself: the load that the headless and the window benchmarks measure. Each hub sends the band's 20 zombies; larger
 /// crowds stack more hubs on the same three spots.
 /// </summary>
 public static class WaveBenchScene
@@ -35,6 +35,7 @@ public static class WaveBenchScene
     public static void Build(Scene scene, int zombies)
     {
         WorldZeroGame.Build(scene);
+        scene.CreateObject("BenchTowers").AddComponent<BenchTowers>();
         var north = scene.Find(WorldZeroLayout.MainGate.Hub.Name)
             ?? throw new InvalidOperationException("World_0 has no northern hub");
         var spawner = north.GetComponent<SpawnZombies>()!;

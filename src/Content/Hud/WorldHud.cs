@@ -68,6 +68,7 @@ public static class WorldHud
         // Waits past the right edge (anchored X 500) until the door's zone slides it in.
         Hidden(Button(canvas, OpenDoorName, "开门", Right, new(500, 0), new(200, 80), Go, 34).SceneObject);
 
+        manager.updateBtn = TowerUpgradeButton.Build(canvas);
         InventoryScreen.Build(canvas, manager);
         MessageBoxes(canvas);
         // Last, so the open panel draws over every other piece of the HUD.
@@ -262,18 +263,24 @@ public static class WorldHud
     private static void Toggle(SceneObject window, string name, Vector2 position) =>
         Button(window, name, "开", Right, position, new(120, 56), Go, 30);
 
-    /// <summary>The shared message boxes, found by name; active but scaled to nothing until shown.</summary>
+    /// <summary>
+    /// The shared message boxes, found by name; active but scaled to nothing until shown. The
+    /// spots' prompt box holds one window: close, confirm, the message and its Chinese line.
+    /// </summary>
     private static void MessageBoxes(SceneObject canvas)
     {
-        var box = Panel(canvas, "SuggestionBox", Center, new(0, 40), new(520, 260), PanelColor);
-        Button(box, "Close", "关闭", BottomCenter, new(-110, 20), new(200, 64), Danger);
-        Button(box, "Confirm", "确定", BottomCenter, new(110, 20), new(200, 64), Go);
-        Label(box, "Message", "", 28, TopCenter, new(0, -30), new(480, 140));
+        var box = Rect(canvas, "SuggestionBox", Center, new(0, 40), new(560, 280));
+        var window = Panel(box, "Window", Center, Vector2.Zero, new(560, 280), PanelColor);
+        Button(window, "Close", "关闭", BottomCenter, new(-120, 20), new(200, 64), Danger);
+        Button(window, "Confirm", "确定", BottomCenter, new(120, 20), new(200, 64), Go);
+        Label(window, "Message", "", 22, TopCenter, new(0, -96), new(520, 40));
+        Label(window, "Chinese", "", 34, TopCenter, new(0, -36), new(520, 56));
         box.Transform.LocalScale = Vector3.Zero;
 
-        var noCoin = Panel(canvas, "SuggestionBox(NoCoin&Tower)", Center, new(0, 40), new(520, 180), PanelColor);
+        var noCoin = Panel(canvas, "SuggestionBox(NoCoin&Tower)", Center, new(0, 40), new(560, 180), PanelColor);
         var inner = Fill(noCoin, "Inner");
-        Label(inner, "Message", "", 28, Center, Vector2.Zero, new(480, 140));
+        Label(inner, "Message", "", 22, Center, new(0, -36), new(520, 40));
+        Label(inner, "Chinese", "", 32, Center, new(0, 20), new(520, 56));
         noCoin.Transform.LocalScale = Vector3.Zero;
 
         var forGun = Panel(canvas, PlayerManager.GunMessageBoxName, Center, new(0, 40), new(520, 220), PanelColor);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Stockade.Content.Art;
 using Stockade.Content.Rigs;
 using Stockade.Platform.Maths;
+using Stockade.Platform.Physics;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.UI;
@@ -22,6 +23,15 @@ public static class PadModel
     public static void BuildTowerPad(SceneObject root) => Build(root, Palette.Wood, PickupModel.Wood);
 
     public static void BuildLandPad(SceneObject root) => Build(root, Palette.Gold, PickupModel.Coin);
+
+    /// <summary>The trigger where the character stands to pay: the pad's square, <paramref name="height"/> high over it.</summary>
+    public static void AddTrigger(SceneObject pad, float height)
+    {
+        var trigger = pad.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(Size, height, Size);
+        trigger.Center = new Vector3(0, height / 2, 0);
+    }
 
     private static void Build(SceneObject root, Color fill, IReadOnlyList<Part> icon)
     {

@@ -1,8 +1,6 @@
-using System.Numerics;
 using Stockade.Content.Models;
 using Stockade.Content.Worlds;
 using Stockade.Game.world;
-using Stockade.Platform.Physics;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.UI;
 
@@ -21,10 +19,7 @@ public static class LandWiring
         foreach (var plan in areas)
         {
             var pad = SceneSearch.Named(scene, plan.Pad.Name);
-            var trigger = pad.AddComponent<BoxCollider>();
-            trigger.IsTrigger = true;
-            trigger.Size = new Vector3(PadModel.Size, TriggerHeight, PadModel.Size);
-            trigger.Center = new Vector3(0, TriggerHeight / 2, 0);
+            PadModel.AddTrigger(pad, TriggerHeight);
             var spot = pad.AddComponent<landPrice>();
             spot.coinPrice = plan.CoinPrice;
             spot.land = SceneSearch.Named(scene, plan.Name);

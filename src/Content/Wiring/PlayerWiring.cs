@@ -105,7 +105,8 @@ public static class PlayerWiring
         return piece;
     }
 
-    private static ParticleEffect MuzzleFlash(SceneObject muzzle) =>
+    /// <summary>The short fire at a muzzle, for the character's gun and the soldiers' rifles.</summary>
+    public static ParticleEffect MuzzleFlash(SceneObject muzzle) =>
         new Burst(6, new(0.06f, 0.1f), new(1f, 3f), new(0.12f, 0.22f), new Color(1f, 0.85f, 0.3f, 1f)) { ShapeAngle = 20, ShapeRadius = 0.02f }
             .AddTo(muzzle.CreateChild("MuzzleFlash"));
 

@@ -46,7 +46,8 @@ public static class WorldZeroGame
         TreeWiring.Wire(scene, PickupTemplates.Wood(templates));
         HubWiring.Wire(scene, templates);
         var player = scene.Find(layout.PlayerStart.Name) ?? throw new InvalidOperationException($"{layout.SceneName} has no Player");
-        PlayerWiring.Wire(scene, player, joystick, templates);
+        var playerManager = PlayerWiring.Wire(scene, player, joystick, templates);
+        TowerWiring.Wire(scene, layout.Towers, playerManager);
         ZoneWiring.Wire(scene);
         manager.UpgradeMsg = PlayerWiring.UpgradeMessage(player);
         manager.Horse_Time_Done = Sparkle(scene.CreateObject("HorseTimeDone"));

@@ -7,5 +7,5 @@ namespace Stockade.Content.Worlds;
 /// </summary>
 public sealed record TowerPlan(int Number, Spot Pad, int WoodPrice, bool Marked)
 {
-    public string TowerName => $"Tower_Area_{Number}";
+    public string TowerName => Game.world.buyTower.TowerNamePrefix + Number;
 }

@@ -136,17 +136,8 @@ public sealed partial class PlayerManager : Component
         return main;
     }
 
-    private void CreateBullets()
-    {
-        var parent = Scene.CreateObject("Bullets Parent").Transform;
-        var muzzle = bulletFirePos.Transform.Position;
-        for (int i = 0; i < BulletCount; i++)
-        {
-            var b = Instantiate(bullet, muzzle, Quaternion.Identity, parent);
-            b.Name = "NewBullet_" + i;
-            bulletList.Add(b);
-        }
-    }
+    private void CreateBullets() =>
+        BulletPool.Fill(Scene, "Bullets Parent", bullet, bulletFirePos.Transform.Position, BulletCount, bulletList);
 
     private void CreatePaymentPool(string parentName, SceneObject template, List<SceneObject> pool)
     {

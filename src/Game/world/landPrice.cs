@@ -14,22 +14,21 @@ namespace Stockade.Game.world;
 
 /// <summary>
 /// A land spot in front of the wall of an area for sale. Standing on the pad and confirming
-/// pays the price in coins, one every 0.1 s of real time flying from the character to the pad;
-/// at 0 the area is the player's: its land shows, its wall and the spot go, and an area with a
-/// gate shows the gate and its road, whose spawners join the next wave. The area's number
-/// comes from its land's name, "Area_1" to "Area_4"; progress is kept under that number.
+/// pays the price in coins, one every 0.1 s of real time flying from the character to the pad
+/// (<see cref="PiecePayment"/>); at 0 the area is the player's: its land shows, its wall and
+/// the spot go, and an area with a gate shows the gate and its road, whose spawners join the
+/// next wave. The area's number comes from its land's name, "Area_1" to "Area_4"; progress is
+/// kept under that number.
 /// </summary>
 public sealed class landPrice : Component
 {
     public const string LandNamePrefix = "Area_";
     public const string Question = "Do you need to expand the area?";
+    public const string QuestionChinese = "要扩展土地吗？";
     public const string NotEnoughCoins = "抱歉，没有足够的金币来扩展！";
-    public const float PaySeconds = 0.1f;
     private const int FirstArea = 1;
     private const int JungleArea = 4;
     private const int GuidedLevel = 2;
-    private const float PromptSeconds = 3f;
-    private const float RefusalSeconds = 1.5f;
 
     public int coinPrice;
     public SceneObject land = null!;
@@ -62,13 +61,9 @@ public sealed class landPrice : Component
 
     protected override void OnEnable()
     {
-        suggestionBox = Host.Scenes.Find(LandBoxes.PromptName);
-        noCoinBox = Host.Scenes.Find(LandBoxes.RefusalName);
-        if (suggestionBox is null) return;
-        // A spot shown again is enabled again: one binding each, however often.
-        var close = LandBoxes.CloseButton(suggestionBox).OnClick;
-        close.RemoveListener(CloseMsgBox);
-        close.AddListener(CloseMsgBox);
+        suggestionBox = Host.Scenes.Find(SuggestionBoxes.PromptName);
+        noCoinBox = Host.Scenes.Find(SuggestionBoxes.RefusalName);
+        if (suggestionBox is not null) SuggestionBoxes.BindClose(suggestionBox, CloseMsgBox);
     }
 
     protected override void Start()
@@ -92,16 +87,14 @@ public sealed class landPrice : Component
     {
         if (other.SceneObject.CompareTag(SceneTags.Wall)) wall = other.SceneObject;
         if (!other.SceneObject.CompareTag(SceneTags.Player) || suggestionBox is null) return;
-        LandBoxes.SetPrompt(suggestionBox, Question);
-        var confirm = LandBoxes.ConfirmButton(suggestionBox).OnClick;
+        SuggestionBoxes.SetPrompt(suggestionBox, Question, QuestionChinese);
+        var confirm = SuggestionBoxes.ConfirmButton(suggestionBox).OnClick;
         confirm.RemoveAllListeners();
         confirm.AddListener(CallCoinMaker);
         if (Player.AttackToZombies) return;
         if (Store.GetInt(ProgressKeys.Coin) > 0)
         {
-            var box = suggestionBox.Transform;
-            box.TweenScale(1f, 0f).SetEase(Ease.OutBack).SetId(LandBoxes.PromptTweenId);
-            box.TweenScale(0f, 0f).SetDelay(PromptSeconds).SetEase(Ease.InBack).SetId(LandBoxes.PromptTweenId);
+            SuggestionBoxes.PopPrompt(suggestionBox);
         }
         else
         {
@@ -114,7 +107,7 @@ public sealed class landPrice : Component
     {
         StopPayment();
         if (suggestionBox is not null) suggestionBox.Transform.LocalScale = Vector3.Zero;
-        Host.Tweens.Kill(LandBoxes.PromptTweenId);
+        Host.Tweens.Kill(SuggestionBoxes.PromptTweenId);
     }
 
     /// <summary>
@@ -133,42 +126,25 @@ public sealed class landPrice : Component
     /// <summary>The prompt's confirm: hides the prompt and starts paying, or goes on paying where it stopped.</summary>
     public void CallCoinMaker()
     {
-        suggestionBox?.Transform.TweenScale(0f, 0f).SetEase(Ease.InBack).SetId(LandBoxes.PromptTweenId);
+        suggestionBox?.Transform.TweenScale(0f, 0f).SetEase(Ease.InBack).SetId(SuggestionBoxes.PromptTweenId);
         // Two routines walking one iterator would pay twice per tick.
         StopPayment();
         if (_payment is not null) CoinMaker = StartRoutine(_payment);
     }
 
-    /// <summary>
-    /// Pays one coin per tick while the price and the coins last, walking the player's coin pool
-    /// round and round; with nothing to pay it keeps polling, so coins that arrive while the
-    /// player stays are paid at once.
-    /// </summary>
+    /// <summary>Pays one coin of the player's coin pool per tick while the price and the coins last.</summary>
     private IEnumerator InstantiateCoin(SceneObject character)
     {
         var pool = Player.coinList;
         Log(pool.Count.ToString(CultureInfo.InvariantCulture));
-        int i = 0;
-        while (true)
-        {
-            if (i >= pool.Count) i = 0;
-            Log("Counter of 3D Coin: " + i.ToString(CultureInfo.InvariantCulture));
-            if (coinPrice <= 0 || Store.GetInt(ProgressKeys.Coin) <= 0)
+        return PiecePayment.Walk(pool, character, Transform,
+            () => coinPrice > 0 && Store.GetInt(ProgressKeys.Coin) > 0,
+            () =>
             {
-                i = 0;
-            }
-            else if (pool.Count > 0)
-            {
-                var piece = pool[i];
-                piece.SetActive(true);
-                piece.Transform.Position = character.Transform.Position;
-                piece.Transform.TweenJump(Transform.Position, 3f, 1, 0.3f).SetEase(Ease.OutSine).OnComplete(() => piece.SetActive(false));
                 Manager.PlayClip(SoundClip.ClickAndPay);
                 ReduceMoney();
-            }
-            yield return new WaitForSecondsRealtime(PaySeconds);
-            i++;
-        }
+            },
+            i => Log("Counter of 3D Coin: " + i.ToString(CultureInfo.InvariantCulture)));
     }
 
     /// <summary>One paid coin: one off the player and the price; at 0 the area is bought.</summary>
@@ -211,12 +187,7 @@ public sealed class landPrice : Component
 
     private void Refuse()
     {
-        if (noCoinBox is null) return;
-        LandBoxes.SetRefusal(noCoinBox, NotEnoughCoins);
-        var box = noCoinBox.Transform;
-        Host.Tweens.Kill(LandBoxes.RefusalTweenId);
-        box.TweenScale(1f, 0f).SetEase(Ease.OutBack).SetId(LandBoxes.RefusalTweenId);
-        box.TweenScale(0f, 0f).SetDelay(RefusalSeconds).SetEase(Ease.InBack).SetId(LandBoxes.RefusalTweenId);
+        if (noCoinBox is not null) SuggestionBoxes.Refuse(noCoinBox, NotEnoughCoins);
     }
 
     private void ShowPrice()

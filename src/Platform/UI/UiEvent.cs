@@ -14,6 +14,9 @@ public sealed class UiEvent
 
     public void RemoveAllListeners() => _listeners = null;
 
+    /// <summary>How many actions are bound (an action added twice counts twice).</summary>
+    public int ListenerCount => _listeners?.GetInvocationList().Length ?? 0;
+
     /// <summary>Calls every listener in the order added.</summary>
     public void Invoke() => _listeners?.Invoke();
 }

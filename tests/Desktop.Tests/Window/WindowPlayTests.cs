@@ -74,7 +74,8 @@ public sealed class WindowPlayTests : IDisposable
     {
         Assert.True(PrivateDisplay.Available, "Xvfb is needed for the window tests");
         var shot = Path.Combine(_folder, $"hud-{width}x{height}.png");
-        using var game = new PlayedGame(_folder, width, height, new Dictionary<string, int>(), "--frames", "400", "--screenshot", shot);
+        // Past the first tower: before it the Defence button is greyed.
+        using var game = new PlayedGame(_folder, width, height, new Dictionary<string, int> { ["woodCollectMission"] = 1 }, "--frames", "400", "--screenshot", shot);
         game.Click(PlayButton.X, PlayButton.Y);
         Assert.Equal(0, game.WaitForExit(90));
         Assert.True(File.Exists(shot), "no screenshot:\n" + game.Output);

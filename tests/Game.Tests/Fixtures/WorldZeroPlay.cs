@@ -50,6 +50,17 @@ internal sealed class WorldZeroPlay
         return new WorldZeroPlay(headless);
     }
 
+    /// <summary>
+    /// A new store of a player who has built the first tower: until then Defence waits off
+    /// screen, so every test that starts a wave through the button starts from this.
+    /// </summary>
+    public static MemoryStore PastTheFirstTower()
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.WoodCollectMission, 1);
+        return store;
+    }
+
     /// <summary>Loads World_0 (or <paramref name="scene"/>), lets it start and presses play: the build phase begins.</summary>
     public static WorldZeroPlay Playing(IStore? store = null, string? dataFolder = null, string scene = WorldZero.SceneName)
     {

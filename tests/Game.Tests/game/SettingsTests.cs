@@ -37,7 +37,7 @@ public class SettingsTests
     [InlineData(true)]
     public void Closing_the_settings_in_play_leaves_the_play_hud_as_it_was(bool inWave)
     {
-        var world = WorldZeroPlay.Playing();
+        var world = WorldZeroPlay.Playing(WorldZeroPlay.PastTheFirstTower());
         var h = world.Headless;
         var m = world.Manager;
         h.RunSeconds(1.5);

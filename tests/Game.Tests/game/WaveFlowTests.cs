@@ -23,7 +23,7 @@ public class WaveFlowTests
 
     private static (Platform.Hosting.HeadlessHost H, menuManager M, PlayerManager P, MemoryStore Store) Started(Action<MemoryStore>? setup = null)
     {
-        var store = new MemoryStore();
+        var store = WorldZeroPlay.PastTheFirstTower();
         setup?.Invoke(store);
         var world = WorldZeroPlay.Load(store);
         var h = world.Headless;

@@ -102,7 +102,7 @@ public class GuideTests
         var pad = WorldZeroLayout.Areas.Single(a => a.Number == 4).Pad;
         Assert.True(world.Player.GetComponent<NavAgent>()!.Warp(pad.Position));
         h.RunSeconds(0.2);
-        h.Click(world.Host.Scenes.Find(LandBoxes.PromptName)!.Transform.GetChild(1).SceneObject);
+        h.Click(SuggestionBoxes.ConfirmButton(world.Host.Scenes.Find(SuggestionBoxes.PromptName)!).SceneObject);
         h.RunSeconds(0.1);
         Assert.Equal(1, world.Store.GetInt(ProgressKeys.AreaBought(4)));
 

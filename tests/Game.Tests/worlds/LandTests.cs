@@ -34,10 +34,10 @@ public class LandTests
         world.Headless.RunSeconds(0.2);
     }
 
-    private static SceneObject Prompt(WorldZeroPlay world) => world.Host.Scenes.Find(LandBoxes.PromptName)!;
-    private static SceneObject Refusal(WorldZeroPlay world) => world.Host.Scenes.Find(LandBoxes.RefusalName)!;
-    private static SceneObject Confirm(WorldZeroPlay world) => Prompt(world).Transform.GetChild(1).SceneObject;
-    private static SceneObject Close(WorldZeroPlay world) => Prompt(world).Transform.GetChild(0).SceneObject;
+    private static SceneObject Prompt(WorldZeroPlay world) => world.Host.Scenes.Find(SuggestionBoxes.PromptName)!;
+    private static SceneObject Refusal(WorldZeroPlay world) => world.Host.Scenes.Find(SuggestionBoxes.RefusalName)!;
+    private static SceneObject Confirm(WorldZeroPlay world) => SuggestionBoxes.ConfirmButton(Prompt(world)).SceneObject;
+    private static SceneObject Close(WorldZeroPlay world) => SuggestionBoxes.CloseButton(Prompt(world)).SceneObject;
     private static string PriceTag(WorldZeroPlay world, int area) => Named(world, Area(area).Pad.Name).GetComponent<landPrice>()!.PriceTagTxt!.Content;
 
     [Fact]
@@ -46,12 +46,14 @@ public class LandTests
         var store = NewStore();
         store.SetInt(ProgressKeys.Coin, 50);
         store.SetInt(ProgressKeys.AreaPrice(2), 30);
+        // Past the first tower, so Defence can be pressed before area 1 is bought.
+        store.SetInt(ProgressKeys.WoodCollectMission, 1);
         var world = Play(store);
         var h = world.Headless;
         var plan = Area(2);
         StandOn(world, 2);
         Assert.Equal(Vector3.One, Prompt(world).Transform.LocalScale);
-        Assert.Equal(landPrice.Question, Prompt(world).Transform.GetChild(2).SceneObject.GetComponent<Text>()!.Content);
+        Assert.Equal(landPrice.Question, SuggestionBoxes.Window(Prompt(world)).GetChild(2).SceneObject.GetComponent<Text>()!.Content);
 
         // Short frames, so the real-time ticks are not rounded up to whole 60 Hz frames.
         h.FrameTime = 0.005;

@@ -1,7 +1,11 @@
+using System.Numerics;
 using Stockade.Game.game;
 using Stockade.Game.Tests.Fixtures;
+using Stockade.Game.world;
+using Stockade.Platform.Navigation;
 using Stockade.Platform.Services.Analytics;
 using Stockade.Platform.Storage;
+using Stockade.Platform.UI;
 
 namespace Stockade.Game.Tests.worlds;
 
@@ -11,12 +15,12 @@ public class WaveOneTests
     [InlineData("World_0")]
     [InlineData("World_1")]
     [InlineData("World_2")]
-    public void Wave_one_plays_from_a_new_store_through_the_buttons_to_level_two(string scene)
+    public void Wave_one_plays_past_the_first_tower_through_the_buttons_to_level_two(string scene)
     {
         var folder = Directory.CreateTempSubdirectory("stockade-wave-").FullName;
         try
         {
-            var store = new MemoryStore();
+            var store = WorldZeroPlay.PastTheFirstTower();
             var world = WorldZeroPlay.Load(store, seed: 7, dataFolder: folder, scene: scene);
             var h = world.Headless;
             h.RunFrames(30);
@@ -33,11 +37,49 @@ public class WaveOneTests
             Assert.Contains(lines, l => l.Contains("\"start\"") && l.Contains("\"level1\""));
             Assert.Contains(lines, l => l.Contains("\"complete\"") && l.Contains("\"level1\""));
             h.RunSeconds(3);
-            Assert.Equal(10f, manager.UIElements[HudSlot.DefenceButton].GetComponent<Platform.UI.RectTransform>()!.AnchoredPosition.X, 1);
+            Assert.Equal(10f, manager.UIElements[HudSlot.DefenceButton].GetComponent<RectTransform>()!.AnchoredPosition.X, 1);
         }
         finally
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    /// <summary>
+    /// On a new store every world waits for its fourth tower: Defence greyed until it stands,
+    /// then pressable, the other spots' markers up, and the first wave starts from the button.
+    /// </summary>
+    [Theory]
+    [InlineData("World_0")]
+    [InlineData("World_1")]
+    [InlineData("World_2")]
+    public void On_a_new_store_the_worlds_fourth_tower_brings_Defence_in_and_the_first_wave_starts(string scene)
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.Wood, 20);
+        var world = WorldZeroPlay.Load(store, seed: 7, scene: scene);
+        var h = world.Headless;
+        h.RunFrames(30);
+        world.StartPlaying();
+        h.RunSeconds(0.5);
+        var defence = world.Hud(HudSlot.DefenceButton).GetComponent<Button>()!;
+        Assert.False(defence.Interactable);
+        var markers = h.Host.Scenes.FindObjectsWithTag(SceneTags.TowerMarker);
+        Assert.Equal(3, markers.Count());
+        Assert.All(markers, m => Assert.Equal(Vector3.Zero, m.Transform.LocalScale));
+
+        var player = world.Player;
+        var pad = h.Host.Scenes.Find("TowerSpot_4")!;
+        Assert.True(player.GetComponent<NavAgent>()!.Warp(pad.Transform.Position));
+        h.RunFrames(5);
+        h.Click(SuggestionBoxes.ConfirmButton(h.Host.Scenes.Find(SuggestionBoxes.PromptName)!).SceneObject);
+        Assert.True(h.RunUntil(() => defence.Interactable, 3));
+        Assert.True(pad.GetComponent<buyTower>()!.tower.ActiveSelf);
+        Assert.Equal(1, store.GetInt(ProgressKeys.WoodCollectMission));
+        Assert.All(markers, m => Assert.Equal(Vector3.One, m.Transform.LocalScale));
+
+        h.RunSeconds(1);
+        world.Click(HudSlot.DefenceButton);
+        Assert.True(player.AttackToZombies);
     }
 }

@@ -5,6 +5,7 @@ using Stockade.Game.player;
 using Stockade.Game.world;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Storage;
+using Stockade.Game.Tests.Fixtures;
 using Xunit.Abstractions;
 
 namespace Stockade.Game.Tests.worlds;
@@ -71,7 +72,8 @@ public class WaveReplayTests(ITestOutputHelper output)
 
     private string WaveOne(bool watched)
     {
-        var store = new MemoryStore();
+        // Past the first tower, so Defence can be pressed on a new store.
+        var store = WorldZeroPlay.PastTheFirstTower();
         var h = Fresh(store);
         if (watched) h.Host.Sight.WatchEverything();
         h.LoadScene(WorldZero.SceneName);

@@ -12,16 +12,17 @@ namespace Stockade.Game.Tests.worlds;
 /// <summary>The HUD of World_0 as a player meets it: what shows, what hides, what takes touches.</summary>
 public class WorldZeroHudTests
 {
+    // Past the first tower: before it Defence waits off screen.
     private static (HeadlessHost H, menuManager M) Loaded(IStore? store = null)
     {
-        var world = WorldZeroPlay.Load(store);
+        var world = WorldZeroPlay.Load(store ?? WorldZeroPlay.PastTheFirstTower());
         world.Headless.RunFrames(5);
         return (world.Headless, world.Manager);
     }
 
     private static (HeadlessHost H, menuManager M) Playing(MemoryStore? store = null)
     {
-        var world = WorldZeroPlay.Playing(store);
+        var world = WorldZeroPlay.Playing(store ?? WorldZeroPlay.PastTheFirstTower());
         world.Headless.RunSeconds(1.5); // the Defence button has slid in
         return (world.Headless, world.Manager);
     }
@@ -89,7 +90,9 @@ public class WorldZeroHudTests
         m.UIElements[HudSlot.ProgressBar].SetActive(true);
         m.UIElements[HudSlot.RepairGatesButton].SetActive(true);
         m.LevelCompletePanel!.SetActive(true);
-        AssertApartAndInside(h, screen, [.. always, m.UIElements[HudSlot.DefenceButton], m.UIElements[HudSlot.ProgressBar], m.UIElements[HudSlot.RepairGatesButton], m.LevelCompletePanel]);
+        m.updateBtn!.SetActive(true);
+        m.updateBtn.Transform.LocalScale = Vector3.One;
+        AssertApartAndInside(h, screen, [.. always, m.UIElements[HudSlot.DefenceButton], m.UIElements[HudSlot.ProgressBar], m.UIElements[HudSlot.RepairGatesButton], m.LevelCompletePanel, m.updateBtn]);
         // The character stands in the middle of the screen, its head a little above.
         var panel = Covered(Layout(h), m.LevelCompletePanel);
         float k = MathF.Min(width / 1280f, height / 720f);

@@ -35,10 +35,13 @@ internal sealed class WorldZeroRound
     public Image Health => Player.HealthImage!;
     public NavAgent Agent => Player.GetComponent<NavAgent>()!;
 
-    /// <summary>World_0 from a new store (or <paramref name="store"/>), past the start menu (Play pressed); with the ad manager of <paramref name="ads"/>.</summary>
+    /// <summary>
+    /// World_0 from a new store past the first tower (or <paramref name="store"/>), past the start
+    /// menu (Play pressed); with the ad manager of <paramref name="ads"/>.
+    /// </summary>
     public static WorldZeroRound Play(IStore? store = null, Game.ads.AdPriority? ads = null)
     {
-        var world = WorldZeroPlay.Load(store, ads: ads);
+        var world = WorldZeroPlay.Load(store ?? WorldZeroPlay.PastTheFirstTower(), ads: ads);
         world.Headless.RunFrames(30);
         world.StartPlaying();
         world.Headless.RunSeconds(0.5);
