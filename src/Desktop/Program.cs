@@ -1,5 +1,6 @@
 using Stockade.Desktop.Cli;
 using Stockade.Desktop.Hosting;
+using Stockade.Desktop.Recording;
 using Stockade.Desktop.Settings;
 using Stockade.Desktop.Window;
 using Stockade.Platform.Storage;
@@ -23,7 +24,7 @@ internal static class Program
             if (options.Command == "prefs") return PrefsCommand.Run(options, Console.In, Console.Out, Console.Error);
             return DesktopGame.Run(options);
         }
-        catch (Exception e) when (e is UsageException or SettingsException or StoreLockedException)
+        catch (Exception e) when (e is UsageException or SettingsException or StoreLockedException or RecordingException)
         {
             StandardError.Say(e.Message);
             return 2;

@@ -55,6 +55,17 @@ internal static class CommandLine
         CustomParser = r => Number<int>(r, int.TryParse, v => v > 0, "a positive number"),
     };
 
+    private static readonly Option<bool> Autoplay = Flag("--autoplay", "a player of our own plays: chops, fights, buys, and goes on from world to world");
+    private static readonly Option<int?> Levels = new("--levels")
+    {
+        Arity = Repeatable, AllowMultipleArgumentsPerToken = false,
+        HelpName = "N", Description = "with --autoplay: stop once N levels are won",
+        CustomParser = r => Number<int>(r, int.TryParse, v => v > 0, "a positive number"),
+    };
+    private static readonly Option<string?> Record = PathOption("--record", "FILE", "write every input with its frame (and the seed, settings and version) to FILE");
+    private static readonly Option<string?> Replay = PathOption("--replay", "FILE", "play a recording back, into a data folder without saved progress");
+    private static readonly Option<string?> Report = PathOption("--report", "FILE", "write a JSON report of the run at its end: per level and for the whole run");
+
     private static readonly Option<string?> PrefsDataDir = PathOption("--data-dir", "DIR", "folder of saved progress (as for the game)");
     private static readonly Option<bool> Yes = Flag("--yes", "reset without asking");
     private static readonly Argument<string> Key = new("KEY") { Description = "the key, as the game spells it" };
@@ -68,7 +79,26 @@ internal static class CommandLine
         (Headless, Windowed, "a headless run has no window"),
         (Headless, Fullscreen, "a headless run has no window"),
         (Headless, Screenshot, "the screenshot needs the window"),
+        (Replay, Record, "the recording is the file replayed"),
+        (Replay, Autoplay, "a replay plays the recorded input"),
+        (Replay, Seed, "the recording holds the seed"),
+        (Replay, World, "the recording holds the world it began in"),
+        (Replay, Settings, "the recording holds the settings"),
+        (Bench, Autoplay, "the benchmark plays a wave of its own"),
+        (Bench, Record, "the benchmark plays a wave of its own"),
+        (Bench, Replay, "the benchmark plays a wave of its own"),
+        (Bench, Report, "the benchmark prints its own figures"),
     ];
+
+    // Options that mean nothing without another.
+    private static readonly (Option Needing, Option Needed, string Why)[] Requirements =
+    [
+        (Levels, Autoplay, "it says when the player of our own stops"),
+        (Replay, DataDir, "the replay writes a store of its own; give it a new folder"),
+    ];
+
+    // Options naming files the run writes or reads: no two may be the same file.
+    private static readonly Option<string?>[] Files = [Record, Replay, Report];
 
     private static readonly RootCommand Root = Build();
     private static readonly VersionOption Version = Root.Options.OfType<VersionOption>().Single();
@@ -96,6 +126,11 @@ internal static class CommandLine
                 Screenshot = result.GetValue(Screenshot),
                 Bench = result.GetValue(Bench),
                 Zombies = result.GetValue(Zombies),
+                Autoplay = result.GetValue(Autoplay),
+                Levels = result.GetValue(Levels),
+                Record = result.GetValue(Record),
+                Replay = result.GetValue(Replay),
+                Report = result.GetValue(Report),
             };
         }
         if (command.Name == "prefs") throw new UsageException($"prefs needs {PrefsCommand.Forms}");
@@ -112,6 +147,7 @@ internal static class CommandLine
         var root = new RootCommand("Stockade — build, chop, defend.")
         {
             World, DataDir, Settings, Seed, Windowed, Fullscreen, Headless, Frames, Screenshot, Bench, Zombies,
+            Autoplay, Levels, Record, Replay, Report,
         };
         root.Validators.Add(CheckConflicts);
         root.Validators.Add(r =>
@@ -143,6 +179,25 @@ internal static class CommandLine
                 result.AddError($"options '{first.Name}' and '{second.Name}' cannot be used together ({why})");
                 return;
             }
+        }
+        foreach (var (needing, needed, why) in Requirements)
+        {
+            if (result.GetResult(needing) is { Implicit: false } && result.GetResult(needed) is null)
+            {
+                result.AddError($"option '{needing.Name}' needs '{needed.Name}' ({why})");
+                return;
+            }
+        }
+        var named = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var option in Files)
+        {
+            if (result.GetResult(option) is not { Implicit: false } given || given.GetValueOrDefault<string?>() is not { } file) continue;
+            if (named.TryGetValue(Path.GetFullPath(file), out var other))
+            {
+                result.AddError($"options '{other}' and '{option.Name}' name the same file '{file}'");
+                return;
+            }
+            named[Path.GetFullPath(file)] = option.Name;
         }
     }
 

@@ -16,6 +16,11 @@ internal sealed record LaunchOptions
     public string? Screenshot { get; init; }
     public bool Bench { get; init; }
     public int? Zombies { get; init; }
+    public bool Autoplay { get; init; }
+    public int? Levels { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
+    public string? Report { get; init; }
 
     /// <summary>A maintenance command such as <c>prefs</c>, with its own arguments.</summary>
     public string? Command { get; init; }

@@ -1,4 +1,8 @@
+using Stockade.Game.game;
 using Stockade.Content.Bench;
+using Stockade.Desktop.Autoplay;
+using Stockade.Desktop.Recording;
+using Stockade.Desktop.Reporting;
 using Stockade.Content.Worlds;
 using Stockade.Desktop.Audio;
 using Stockade.Desktop.Bench;
@@ -7,7 +11,6 @@ using Stockade.Desktop.Rendering;
 using Stockade.Desktop.Settings;
 using Stockade.Desktop.Window;
 using Stockade.Game.ads;
-using Stockade.Game.game;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.Storage;
@@ -30,9 +33,20 @@ internal static class DesktopGame
     public static int Run(LaunchOptions options)
     {
         // Everything that can refuse the start is checked before anything is written.
-        var (settings, ads, player) = SettingsFile.LoadAll(options.SettingsFile, Environment.GetEnvironmentVariable, StandardError.Say);
+        var replay = options.Replay is { } replayFile ? InputRecordingFile.Read(replayFile) : default((RecordingHeader Header, List<RecordedInput> Inputs)?);
+        var settingsText = replay is { Header: var recorded }
+            ? recorded.Settings is { } text ? ($"{options.Replay} (its settings)", text) : null
+            : SettingsFile.Text(options.SettingsFile, Environment.GetEnvironmentVariable, StandardError.Say);
+        var (settings, ads, player) = SettingsFile.FromText(settingsText);
+        if (replay is { Header: var h })
+        {
+            // The device answers as it did for the recorded run.
+            ads = ads with { Device = ads.Device with { MemoryMiB = h.MemoryMiB, Reachable = h.Reachable } };
+            if (h.Version != GameVersion.Text) StandardError.Say($"the recording was made by version {h.Version}, this is {GameVersion.Text}: the replay may go differently");
+        }
         if (options.Fullscreen is { } fullscreen) settings = settings with { Fullscreen = fullscreen };
         if (options.World is { } world) WorldChoice.Check(world, RegisteredScenes());
+        if (replay is { Header.Scene: var scene } && !RegisteredScenes().IsRegistered(scene)) throw new RecordingException($"the recording begins in '{scene}', which this version does not have");
         // Without a display there is nothing to start.
         if (!options.Headless && DisplayProbe.Problem() is { } problem)
             throw new WindowException($"cannot open a window: {problem}; run under a desktop or xvfb-run, or use --headless");
@@ -44,12 +58,15 @@ internal static class DesktopGame
         logOutput.Attach(storeOptions.Log);
         // The benchmark plays on a progress of its own, never on the player's.
         using var saved = options.Bench ? null : SqliteStore.Open(dataFolder, storeOptions);
-        IStore store = saved is null ? new MemoryStore(storeOptions) : saved;
+        KeyValueStore store = saved is null ? new MemoryStore(storeOptions) : saved;
+        if (replay is { Header: var start }) ReplayStart.Prepare(store, dataFolder, start);
+        var startingStore = store.Entries;
         using var audio = options.Headless ? null : RaylibAudioBackend.TryOpen(storeOptions.Log);
 
+        int seed = replay?.Header.Seed ?? options.Seed ?? 1;
         var host = new GameHost(new HostOptions
         {
-            Seed = options.Seed ?? 1,
+            Seed = seed,
             Store = store,
             DataFolder = dataFolder,
             StrictErrors = false,
@@ -68,22 +85,78 @@ internal static class DesktopGame
         int zombies = WaveBenchScene.Crowd(options.Zombies ?? WaveBenchScene.DefaultZombies);
         // The benchmark plays a wave on World_0 by itself.
         if (options.Bench) WaveBenchScene.Register(host.Scenes, zombies);
-        host.Scenes.LoadScene(options.Bench ? WaveBenchScene.SceneName : WorldChoice.SceneName(options.World, host.Scenes));
+        string firstScene = options.Bench ? WaveBenchScene.SceneName
+            : replay?.Header.Scene ?? WorldChoice.SceneName(options.World, host.Scenes);
+
+        var screens = new ScreenActions(host) { Locked = options.Autoplay || replay is not null };
+        var bot = options.Autoplay ? new AutoplayBot(host, screens, seed, options.Levels) : null;
+        var report = options.Report is null ? null : new RunReport(host);
+        using var recorder = options.Record is { } recordFile
+            ? new InputRecorder(recordFile, new RecordingHeader
+            {
+                Version = GameVersion.Text,
+                Seed = seed,
+                Scene = firstScene,
+                Settings = settingsText?.Text,
+                MemoryMiB = host.Device.PhysicalMemoryMiB,
+                Reachable = host.Device.IsNetworkReachable,
+                ConsentStatus = ReplayStart.ConsentStatus(dataFolder),
+                Store = startingStore,
+            }, host, screens)
+            : null;
+        var drivers = new FrameDrivers([
+            .. bot is null ? Array.Empty<IFrameDriver>() : [bot],
+            .. replay is { Inputs: var inputs } ? [new InputReplayer(inputs, screens)] : Array.Empty<IFrameDriver>(),
+            .. recorder is null ? Array.Empty<IFrameDriver>() : [recorder],
+            .. report is null ? Array.Empty<IFrameDriver>() : [report],
+        ]);
+
+        host.Scenes.LoadScene(firstScene);
         var stats = options.Bench ? new FrameStats(BenchStages(host)) : null;
         long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (options.Headless)
         {
-            HeadlessLoop.Run(host, options.Frames, stats);
-            Console.Out.WriteLine(HeadlessLoop.Summary(host));
+            HeadlessLoop.Run(host, options.Frames, stats, drivers);
+            Console.Out.WriteLine(HeadlessLoop.Summary(host) + (bot?.EndReason is { } why ? $"; autoplay ended: {why}" : ""));
         }
-        else RunWindow(host, audio, settings, new PlayerControls(player.Keys, player.UiScale, options.SettingsFile ?? SettingsFile.DefaultPath(Environment.GetEnvironmentVariable)), options, stats, store.DamagedCopy);
+        else RunWindow(host, audio, settings, new PlayerControls(player.Keys, player.UiScale, options.SettingsFile ?? SettingsFile.DefaultPath(Environment.GetEnvironmentVariable)),
+            options, stats, store.DamagedCopy, drivers, screens);
         stats?.Print(Console.Out, options.Headless ? "headless" : $"window {settings.Width} x {settings.Height}", zombies, drawn: !options.Headless);
         if (stats is not null && options.Headless)
         {
             double wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
             Console.WriteLine($"bench: simulated {host.Clock.GameTime:0.0} s in {wall:0.00} s: {host.Clock.GameTime / wall:0}x real time (target 100x)");
         }
-        return 0;
+        return Finish(options, report, bot, recorder);
+    }
+
+    /// <summary>Closes the recording and writes the report; a file that could not be written is exit code 1.</summary>
+    private static int Finish(LaunchOptions options, RunReport? report, AutoplayBot? bot, InputRecorder? recorder)
+    {
+        int code = 0;
+        if (recorder is not null)
+        {
+            recorder.Dispose();
+            if (recorder.Failure is { } failure)
+            {
+                StandardError.Say($"recording {recorder.Path} is incomplete: {failure}");
+                code = 1;
+            }
+        }
+        if (report is not null)
+        {
+            report.EndReason = bot?.EndReason;
+            try
+            {
+                report.Write(options.Report!);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                StandardError.Say($"report {options.Report} cannot be written: {e.Message}");
+                code = 1;
+            }
+        }
+        return code;
     }
 
     /// <summary>The scenes there are, registered on a host of their own that opens nothing.</summary>
@@ -91,6 +164,7 @@ internal static class DesktopGame
     {
         var probe = new GameHost();
         ContentScenes.RegisterAll(probe.Scenes);
+        FrontEndScenes.EnsureRegistered(probe.Scenes);
         return probe.Scenes;
     }
 
@@ -107,14 +181,15 @@ internal static class DesktopGame
         };
     }
 
-    private static void RunWindow(GameHost host, RaylibAudioBackend? audio, WindowSettings settings, PlayerControls controls, LaunchOptions options, FrameStats? stats, string? damagedStoreCopy)
+    private static void RunWindow(GameHost host, RaylibAudioBackend? audio, WindowSettings settings, PlayerControls controls, LaunchOptions options, FrameStats? stats,
+        string? damagedStoreCopy, IFrameDriver drivers, ScreenActions screens)
     {
         // A benchmark measures the work of a frame, not the frame cap.
         if (stats is not null) settings = settings with { TargetFps = 1000, Vsync = false };
         using var window = GameWindow.Open(settings, host.Log);
         host.Input.SetScreenSize(window.Width, window.Height);
         using var font = UiFont.Load(FontPath(), host.Log);
-        new WindowLoop(window, host, font, audio, controls, damagedStoreCopy).Run(options.Frames, options.Screenshot, stats);
+        new WindowLoop(window, host, font, audio, controls, damagedStoreCopy, drivers, screens).Run(options.Frames, options.Screenshot, stats);
     }
 
     /// <summary>The first single-face TrueType font shipped under assets/fonts beside the executable.</summary>

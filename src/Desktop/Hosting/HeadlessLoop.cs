@@ -12,14 +12,16 @@ namespace Stockade.Desktop.Hosting;
 /// </summary>
 internal static class HeadlessLoop
 {
-    public static void Run(GameHost host, long? frames, FrameStats? stats)
+    public static void Run(GameHost host, long? frames, FrameStats? stats, IFrameDriver? drivers = null)
     {
+        drivers ??= FrameDrivers.None;
         using var stop = new StopSignal();
         var clock = new ManualFrameClock(1.0 / 60.0);
-        for (long n = 0; (frames is null || n < frames) && !stop.Requested && stats?.Measured(DesktopGame.CrowdFrames) != true; n++)
+        for (long n = 0; (frames is null || n < frames) && !stop.Requested && stats?.Measured(DesktopGame.CrowdFrames) != true && !drivers.Done; n++)
         {
             stats?.BeginFrame();
-            host.RunFrame(clock.NextFrameDelta());
+            host.RunFrame(drivers.BeforeFrame(host, clock.NextFrameDelta()));
+            drivers.AfterFrame(host);
             stats?.Mark(FramePhase.Simulation);
             stats?.EndFrame();
         }

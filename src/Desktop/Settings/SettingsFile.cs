@@ -36,13 +36,17 @@ internal static class SettingsFile
     /// The window settings, the <c>ads</c> section (<see cref="AdSettingsSection"/>) and the
     /// player's sections (<see cref="PlayerSettingsFile"/>), from one reading of the file.
     /// </summary>
-    public static (WindowSettings Window, AdSettings Ads, PlayerSettings Player) LoadAll(string? explicitPath, Func<string, string?> environment, Action<string> warn)
-    {
-        if (Text(explicitPath, environment, warn) is not var (path, text)) return (new WindowSettings(), new AdSettings(), new PlayerSettings());
-        return (Parse(path, text), AdSettingsSection.Parse(path, text), PlayerSettingsFile.Parse(path, text));
-    }
+    public static (WindowSettings Window, AdSettings Ads, PlayerSettings Player) LoadAll(string? explicitPath, Func<string, string?> environment, Action<string> warn) =>
+        FromText(Text(explicitPath, environment, warn));
 
-    private static (string Path, string Text)? Text(string? explicitPath, Func<string, string?> environment, Action<string> warn)
+    /// <summary>Every section from a file's text (read before, or kept in a recording); none: the defaults.</summary>
+    public static (WindowSettings Window, AdSettings Ads, PlayerSettings Player) FromText((string Path, string Text)? file) =>
+        file is var (path, text)
+            ? (Parse(path, text), AdSettingsSection.Parse(path, text), PlayerSettingsFile.Parse(path, text))
+            : (new WindowSettings(), new AdSettings(), new PlayerSettings());
+
+    /// <summary>The path and text of the settings file to use; none: the defaults (see <see cref="Load"/>).</summary>
+    public static (string Path, string Text)? Text(string? explicitPath, Func<string, string?> environment, Action<string> warn)
     {
         if (explicitPath is not null) return (explicitPath, Read(explicitPath) ?? throw Unusable(explicitPath, "does not exist"));
         var path = DefaultPath(environment);

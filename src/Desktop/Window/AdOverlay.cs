@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Stockade.Desktop.Hosting;
 using Stockade.Desktop.Rendering;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Services.Ads;
@@ -13,7 +14,7 @@ namespace Stockade.Desktop.Window;
 /// its countdown, the close button once allowed, a skip button where the ad has one and a
 /// "learn more" link. The full-screen ad takes every finger; the game runs on beneath it.
 /// </summary>
-internal sealed class AdOverlay(GameHost host) : IScreenOverlay
+internal sealed class AdOverlay(GameHost host, ScreenActions actions) : IScreenOverlay
 {
     /// <summary>Ad tag, advertiser line, learn more, close, skip, the reward hints and the screen titles.</summary>
     public static readonly IReadOnlyList<string> Labels =
@@ -77,7 +78,7 @@ internal sealed class AdOverlay(GameHost host) : IScreenOverlay
         painter.Label(labels[0], new Vector2(tag.X + tag.Width / 2, tag.Y + tag.Height / 2), 18 * s, Ink);
         painter.Label(labels[1], new Vector2(r.X + 186 * s, r.Y + r.Height / 2), 20 * s, Ink);
         if (host.Ads.Screen is null && Raylib.IsMouseButtonPressed(MouseButton.Left) && Raylib.CheckCollisionPointRec(Raylib.GetMousePosition(), r))
-            view.Click();
+            actions.Press(ScreenAction.BannerClick);
     }
 
     private void DrawScreen(ScreenPainter painter, AdScreen screen, IReadOnlyList<string> labels)
@@ -103,9 +104,9 @@ internal sealed class AdOverlay(GameHost host) : IScreenOverlay
             painter.Label(screen.Finished ? labels[6] : screen.CanClose ? labels[7] : labels[5], new Vector2(w / 2, h * 0.78f), 28 * s, Color.White);
 
         float by = h * 0.86f, bw = 200 * s, bh = 60 * s;
-        if (painter.Button(new Rectangle(w / 2 - bw / 2, by, bw, bh), labels[2])) screen.Click();
-        if (screen.CanSkip && painter.Button(new Rectangle(w / 2 - bw * 1.7f, by, bw, bh), labels[4])) screen.Skip();
-        if (screen.CanClose && painter.Button(new Rectangle(w / 2 + bw * 0.7f, by, bw, bh), labels[3])) screen.Close();
+        if (painter.Button(new Rectangle(w / 2 - bw / 2, by, bw, bh), labels[2])) actions.Press(ScreenAction.AdClick);
+        if (screen.CanSkip && painter.Button(new Rectangle(w / 2 - bw * 1.7f, by, bw, bh), labels[4])) actions.Press(ScreenAction.AdSkip);
+        if (screen.CanClose && painter.Button(new Rectangle(w / 2 + bw * 0.7f, by, bw, bh), labels[3])) actions.Press(ScreenAction.AdClose);
     }
 
     /// <summary>The "video": a scene that moves with the countdown, and its progress bar.</summary>

@@ -14,8 +14,12 @@ namespace Stockade.Desktop.Window;
 /// One window frame: window keys, pause, input, the engine's frame (skipped while paused),
 /// then drawing: the 3D world, the canvases, the overlays.
 /// </summary>
-internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, RaylibAudioBackend? audio, PlayerControls controls, string? damagedStoreCopy = null)
+internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, RaylibAudioBackend? audio, PlayerControls controls, string? damagedStoreCopy = null,
+    IFrameDriver? drivers = null, ScreenActions? actions = null)
 {
+    private readonly IFrameDriver _drivers = drivers ?? FrameDrivers.None;
+    private readonly ScreenActions _actions = actions ?? new ScreenActions(host);
+
     /// <summary>Grass-green haze where the map ends.</summary>
     private static readonly Color Backdrop = new(118, 170, 98, 255);
 
@@ -41,19 +45,19 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
         var page = new ControlsPage(_pause, controls, scale => host.Input.UiScale = scale, host.Log);
         var menu = new PauseMenu(_pause, page);
         // Ads and the consent form lie over the game, the pause menu and its settings page over them.
-        _overlays.Add(new AdOverlay(host));
-        _overlays.Add(new ConsentFormOverlay(host));
+        _overlays.Add(new AdOverlay(host, _actions));
+        _overlays.Add(new ConsentFormOverlay(host, _actions));
         _overlays.Add(menu);
         _overlays.Add(page);
         host.Input.UiScale = controls.UiScale;
         if (damagedStoreCopy is not null) _overlays.Add(new DamagedStoreNotice());
-        _pause.WentPaused += () => _input.Release(host);
+        if (!_drivers.DrivesInput) _pause.WentPaused += () => _input.Release(host);
         // The paused time must not arrive as one long frame.
         _pause.Resumed += _clock.Resync;
         host.Device.Vibrated += ms => _shake.Start(host.Clock.RealTime, ms);
 
         long drawn = 0;
-        while (!window.CloseRequested && !menu.QuitChosen && !stop.Requested && stats?.Measured(DesktopGame.CrowdFrames) != true)
+        while (!window.CloseRequested && !menu.QuitChosen && !stop.Requested && stats?.Measured(DesktopGame.CrowdFrames) != true && !_drivers.Done)
         {
             if (window.Minimized)
             {
@@ -68,11 +72,16 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             HandleWindowKeys();
             bool pausePressed = !page.TakeKeys(_keys) && _keys.AnyPressed(controls.Keys[KeyAction.Pause]);
             _pause.Update(pausePressed, window.Focused);
-            if (OverlayCapturesInput()) _input.Release(host);
-            else _input.Feed(host);
+            // While a bot or a replay plays, the mouse and keys only pause and quit.
+            if (!_drivers.DrivesInput)
+            {
+                if (OverlayCapturesInput()) _input.Release(host);
+                else _input.Feed(host);
+            }
             if (!_pause.Paused)
             {
-                host.RunFrame(_clock.NextFrameDelta());
+                host.RunFrame(_drivers.BeforeFrame(host, _clock.NextFrameDelta()));
+                _drivers.AfterFrame(host);
                 audio?.Update();
             }
             stats?.Mark(FramePhase.Simulation);

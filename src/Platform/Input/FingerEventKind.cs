@@ -1,6 +1,6 @@
 namespace Stockade.Platform.Input;
 
-internal enum FingerEventKind
+public enum FingerEventKind
 {
     Down,
     Move,

@@ -35,6 +35,9 @@ public sealed class InputSystem
     public event Action<Finger>? FingerMove;
     public event Action<Finger>? FingerUp;
 
+    /// <summary>Every finger event as it is queued, for a recorder of the input.</summary>
+    public event Action<FingerEvent>? Queued;
+
     /// <summary>The keyboard and gamepad joystick of this host.</summary>
     public VirtualStick Stick { get; } = new();
 
@@ -83,14 +86,14 @@ public sealed class InputSystem
     public void QueueDown(int fingerId, Vector2 position)
     {
         if (!_queuedDown.Add(fingerId)) throw new InvalidOperationException($"finger {fingerId} is already down");
-        _queue.Add(new FingerEvent(FingerEventKind.Down, fingerId, position));
+        Enqueue(new FingerEvent(FingerEventKind.Down, fingerId, position));
     }
 
     /// <summary>Queues a move of a finger that is down.</summary>
     public void QueueMove(int fingerId, Vector2 position)
     {
         RequireDown(fingerId);
-        _queue.Add(new FingerEvent(FingerEventKind.Move, fingerId, position));
+        Enqueue(new FingerEvent(FingerEventKind.Move, fingerId, position));
     }
 
     /// <summary>Queues the up of a finger that is down; its id is free again afterwards.</summary>
@@ -98,7 +101,13 @@ public sealed class InputSystem
     {
         RequireDown(fingerId);
         _queuedDown.Remove(fingerId);
-        _queue.Add(new FingerEvent(FingerEventKind.Up, fingerId, position));
+        Enqueue(new FingerEvent(FingerEventKind.Up, fingerId, position));
+    }
+
+    private void Enqueue(FingerEvent e)
+    {
+        _queue.Add(e);
+        Queued?.Invoke(e);
     }
 
     /// <summary>True when the id is down once the queued events are delivered.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Stockade.Platform.Hosting;
 
 namespace Stockade.Platform.Navigation;
@@ -18,6 +19,7 @@ public sealed class NavigationWorld
     private readonly NavGrid _grid = new();
     private readonly GridRegions _regions = new();
     private readonly GridPathfinder _pathfinder = new();
+    private readonly List<Vector2> _route = new();
     private readonly AgentSeparation _separation = new();
     private float _cellSize = 0.5f;
     private float _agentRadius = 0.5f;
@@ -166,23 +168,35 @@ public sealed class NavigationWorld
     /// <summary>Plans the agent's path to the walkable point nearest its destination that it can reach; returns the cells expanded.</summary>
     private int Plan(NavAgent a, NavGrid grid)
     {
-        var from = a.GroundPosition;
+        int expanded = Route(grid, a.GroundPosition, a.GroundDestination, _route);
+        if (_route.Count == 0) a.ClearPath();
+        else a.SetPath(CollectionsMarshal.AsSpan(_route));
+        return expanded;
+    }
+
+    /// <summary>
+    /// The corners of the path an agent standing at <paramref name="from"/> would walk towards
+    /// <paramref name="to"/> (ending at the reachable walkable point nearest it), as planned for
+    /// agents; empty when <paramref name="from"/> is not on walkable ground.
+    /// </summary>
+    public void CalculatePath(Vector3 from, Vector3 to, List<Vector2> corners) =>
+        Route(Grid, new Vector2(from.X, from.Z), new Vector2(to.X, to.Z), corners);
+
+    private int Route(NavGrid grid, Vector2 from, Vector2 wanted, List<Vector2> corners)
+    {
+        corners.Clear();
         int start = grid.CellAt(from);
-        if (start < 0 || !grid.IsWalkable(start) || !grid.TryNearest(a.GroundDestination, out var to))
-        {
-            a.ClearPath();
-            return 1;
-        }
+        if (start < 0 || !grid.IsWalkable(start) || !grid.TryNearest(wanted, out var to)) return 1;
         int region = _regions.RegionOf(grid, start);
         if (_regions.RegionOf(grid, grid.CellAt(to)) != region)
             to = grid.ClosestInCell(_regions.NearestIn(grid, region, to), to);
         if (grid.LineOfSight(from, to))
         {
-            a.SetPath(new ReadOnlySpan<Vector2>(in to));
+            corners.Add(to);
             return 1;
         }
         int expanded = _pathfinder.Plan(grid, from, to);
-        a.SetPath(_pathfinder.Corners);
+        foreach (var c in _pathfinder.Corners) corners.Add(c);
         return expanded;
     }
 }

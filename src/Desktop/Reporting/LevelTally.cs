@@ -1,0 +1,23 @@
+namespace Stockade.Desktop.Reporting;
+
+/// <summary>What one level of a run took and gave: from its first frame to the win (or the run's end).</summary>
+internal sealed class LevelTally(string world, int level, double startedAt)
+{
+    public string World { get; } = world;
+    public int Level { get; } = level;
+    public double StartedAt { get; } = startedAt;
+    public double Seconds { get; set; }
+    public bool Won { get; set; }
+    public int Kills { get; set; }
+    public int Deaths { get; set; }
+    public int AdsShown { get; set; }
+
+    /// <summary>Per currency key: (gained, spent).</summary>
+    public SortedDictionary<string, (long Gained, long Spent)> Currencies { get; } = new(StringComparer.Ordinal);
+
+    public void Count(string currency, long change)
+    {
+        var (gained, spent) = Currencies.GetValueOrDefault(currency);
+        Currencies[currency] = change > 0 ? (gained + change, spent) : (gained, spent - change);
+    }
+}
