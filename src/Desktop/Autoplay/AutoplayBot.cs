@@ -41,13 +41,21 @@ internal sealed class AutoplayBot : IFrameDriver
 
     public int LevelsWon { get; private set; }
 
+    /// <summary>The goal that took the last turn; none when there was nothing to do.</summary>
+    public IBotGoal? Acting { get; private set; }
+
     public double BeforeFrame(GameHost host, double delta)
     {
         _bot.Hand.Settle();
         Track(host);
         if (Done) return delta;
+        Acting = null;
         foreach (var goal in _goals)
-            if (goal.Act(_bot)) return delta;
+        {
+            if (!goal.Act(_bot)) continue;
+            Acting = goal;
+            return delta;
+        }
         _bot.Legs.Stop();
         return delta;
     }

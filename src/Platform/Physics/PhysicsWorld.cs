@@ -39,6 +39,8 @@ public sealed class PhysicsWorld
     {
         _callbacks = new CallbackDispatcher(host);
         Jitter = new World { BroadPhaseFilter = new TriggerFilter() };
+        // The same input gives the same simulation in every run (replays, seeded autoplay).
+        Jitter.SolveMode = SolveMode.Deterministic;
         _rayLayerFilter = proxy => proxy is ColliderShape s && InMask(_rayMask, s.Collider);
         // Like mainstream engines, a ray starting inside a collider does not hit it (Jitter reports a zero normal).
         _rayOutsideFilter = static result => result.Normal != JVector.Zero;
