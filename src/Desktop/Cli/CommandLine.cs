@@ -191,7 +191,8 @@ internal static class CommandLine
         var named = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var option in Files)
         {
-            if (result.GetResult(option) is not { Implicit: false } given || given.GetValueOrDefault<string?>() is not { } file) continue;
+            // The text as given: a bad value is reported by the option's own parser.
+            if (result.GetResult(option) is not { Implicit: false } given || given.Tokens.FirstOrDefault()?.Value is not { Length: > 0 } file) continue;
             if (named.TryGetValue(Path.GetFullPath(file), out var other))
             {
                 result.AddError($"options '{other}' and '{option.Name}' name the same file '{file}'");

@@ -21,6 +21,15 @@ public class CommandLineTests
         { ["--fullscreen", "--headless"], "options '--headless' and '--fullscreen' cannot be used together (a headless run has no window)" },
         { ["--headless", "--windowed"], "options '--headless' and '--windowed' cannot be used together (a headless run has no window)" },
         { ["--headless", "--screenshot", "a.png"], "options '--headless' and '--screenshot' cannot be used together (the screenshot needs the window)" },
+        { ["--replay", "r", "--data-dir", "d", "--seed", "2"], "options '--replay' and '--seed' cannot be used together (the recording holds the seed)" },
+        { ["--replay", "r", "--data-dir", "d", "--autoplay"], "options '--replay' and '--autoplay' cannot be used together (a replay plays the recorded input)" },
+        { ["--replay", "r", "--data-dir", "d", "--record", "s"], "options '--replay' and '--record' cannot be used together (the recording is the file replayed)" },
+        { ["--bench", "--autoplay"], "options '--bench' and '--autoplay' cannot be used together (the benchmark plays a wave of its own)" },
+        { ["--replay", "r"], "option '--replay' needs '--data-dir' (the replay writes a store of its own; give it a new folder)" },
+        { ["--levels", "3"], "option '--levels' needs '--autoplay' (it says when the player of our own stops)" },
+        { ["--autoplay", "--levels", "0"], "option '--levels' needs a positive number, not '0'" },
+        { ["--autoplay", "--record", "run.txt", "--report", "./run.txt"], "options '--record' and '--report' name the same file './run.txt'" },
+        { ["--record", ""], "option '--record' needs a path, not an empty text" },
         { ["--seed", "1", "--seed", "2"], "option '--seed' is given twice with different values ('1' and '2')" },
         { ["--data-dir", "a", "--headless", "--data-dir=b"], "option '--data-dir' is given twice with different values ('a' and 'b')" },
         { ["--seed", "1", "2"], "Unrecognized command or argument '2'." },
@@ -47,6 +56,9 @@ public class CommandLineTests
         Assert.Equal((1, -3, true, 200L, "/tmp/d", (bool?)null), (o.World, o.Seed, o.Headless, o.Frames, o.DataDir, o.Fullscreen));
         Assert.Equal(false, CommandLine.Parse(["--windowed", "--windowed"]).Fullscreen);
         Assert.Equal(240, CommandLine.Parse(["--bench", "--zombies", "240"]).Zombies);
+        var bot = CommandLine.Parse(["--autoplay", "--levels", "9", "--record", "r.txt", "--report", "r.json", "--headless"]);
+        Assert.Equal((true, (int?)9, "r.txt", "r.json"), (bot.Autoplay, bot.Levels, bot.Record, bot.Report));
+        Assert.Equal("r.txt", CommandLine.Parse(["--replay", "r.txt", "--data-dir", "/tmp/d"]).Replay);
 
         var prefs = CommandLine.Parse(["prefs", "set", "Coin", "int", "-12", "--data-dir", "/tmp/d"]);
         Assert.Equal(("prefs", "/tmp/d"), (prefs.Command, prefs.DataDir));

@@ -1,0 +1,36 @@
+using System.Text.Json.Nodes;
+using Stockade.Desktop.Tests.Window;
+
+namespace Stockade.Desktop.Tests.Autoplay;
+
+/// <summary>A run of the built game in a data folder of its own, with what it left: the store as <c>prefs list</c> shows it and the report.</summary>
+internal sealed record AutoplayRun(string Store, JsonObject? Report, string Output)
+{
+    public static AutoplayRun Play(string folder, params string[] args)
+    {
+        var data = Path.Combine(folder, "data");
+        var report = Path.Combine(folder, "report.json");
+        var (code, output) = GameProcess.Run(data, null, ["--headless", .. args, .. args.Contains("--replay") ? Array.Empty<string>() : ["--report", report]]);
+        Assert.True(code == 0, output);
+        return new AutoplayRun(Prefs(data), File.Exists(report) ? JsonNode.Parse(File.ReadAllText(report))!.AsObject() : null, output);
+    }
+
+    /// <summary>What <c>stockade prefs list</c> shows for the folder.</summary>
+    public static string Prefs(string data)
+    {
+        var (code, store, error) = GameProcess.Exec(data, null, ["exec", GameProcess.Dll, "prefs", "list", "--data-dir", data]);
+        Assert.True(code == 0, error);
+        return store;
+    }
+
+    /// <summary>The report without what depends on the machine (wall time, speed, memory).</summary>
+    public string RunOnly
+    {
+        get
+        {
+            var copy = Report!.DeepClone().AsObject();
+            copy.Remove("machine");
+            return copy.ToJsonString();
+        }
+    }
+}
