@@ -20,6 +20,7 @@ internal sealed class InputRecorder : IFrameDriver, IDisposable
     private double _step = double.NaN;
     private Vector2? _stick;
     private Vector2? _screen;
+    private float? _scale;
     private bool _closed;
 
     /// <exception cref="RecordingException">the file cannot be created</exception>
@@ -60,6 +61,8 @@ internal sealed class InputRecorder : IFrameDriver, IDisposable
         var screen = host.Input.ScreenSize;
         if (screen != _screen) Write(new RecordedInput(frame, RecordedKind.Screen, X: screen.X, Y: screen.Y));
         _screen = screen;
+        if (host.Input.UiScale != _scale) Write(new RecordedInput(frame, RecordedKind.Scale, X: host.Input.UiScale));
+        _scale = host.Input.UiScale;
         foreach (var e in _queued)
         {
             var kind = e.Kind switch { FingerEventKind.Down => RecordedKind.Down, FingerEventKind.Move => RecordedKind.Move, _ => RecordedKind.Up };

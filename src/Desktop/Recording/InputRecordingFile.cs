@@ -47,7 +47,7 @@ internal static class InputRecordingFile
         w.WriteString("k", KindName(input.Kind));
         switch (input.Kind)
         {
-            case RecordedKind.Step: w.WriteNumber("x", input.X); break;
+            case RecordedKind.Step or RecordedKind.Scale: w.WriteNumber("x", input.X); break;
             case RecordedKind.Stick or RecordedKind.Screen:
                 w.WriteNumber("x", input.X);
                 w.WriteNumber("y", input.Y);
@@ -140,6 +140,7 @@ internal static class InputRecordingFile
         return kind switch
         {
             RecordedKind.Step => Number("x") is var dt && dt > 0 ? new(frame, kind, X: dt) : throw new FormatException("a time step must be positive"),
+            RecordedKind.Scale => new(frame, kind, X: Number("x")),
             RecordedKind.Stick or RecordedKind.Screen => new(frame, kind, X: Number("x"), Y: Number("y")),
             RecordedKind.Down or RecordedKind.Move or RecordedKind.Up => new(frame, kind, Field(e, "id", JsonValueKind.Number).GetInt32(), Number("x"), Number("y")),
             RecordedKind.Press => Enum.TryParse<ScreenAction>(Text(e, "a"), out var a) && Enum.IsDefined(a) && !int.TryParse(Text(e, "a"), out _)
@@ -150,7 +151,7 @@ internal static class InputRecordingFile
 
     private static readonly (RecordedKind Kind, string Name)[] Kinds =
     [
-        (RecordedKind.Step, "step"), (RecordedKind.Stick, "stick"), (RecordedKind.Screen, "screen"), (RecordedKind.Down, "down"),
+        (RecordedKind.Step, "step"), (RecordedKind.Stick, "stick"), (RecordedKind.Screen, "screen"), (RecordedKind.Scale, "scale"), (RecordedKind.Down, "down"),
         (RecordedKind.Move, "move"), (RecordedKind.Up, "up"), (RecordedKind.Press, "press"), (RecordedKind.End, "end"),
     ];
 

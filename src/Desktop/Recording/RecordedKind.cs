@@ -9,6 +9,8 @@ internal enum RecordedKind
     Stick,
     /// <summary>The screen size from this frame on (x, y pixels).</summary>
     Screen,
+    /// <summary>The player's interface scale from this frame on (x).</summary>
+    Scale,
     Down,
     Move,
     Up,

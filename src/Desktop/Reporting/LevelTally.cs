@@ -12,6 +12,15 @@ internal sealed class LevelTally(string world, int level, double startedAt)
     public int Deaths { get; set; }
     public int AdsShown { get; set; }
 
+    /// <summary>Errors of game code logged during the level.</summary>
+    public int Errors { get; set; }
+
+    /// <summary>Scene objects (active or not) when the level ended: pools that do not return show here.</summary>
+    public int LiveObjects { get; set; }
+
+    /// <summary>The managed heap after a full collection when the level ended.</summary>
+    public double ManagedMiB { get; set; }
+
     /// <summary>Per currency key: (gained, spent).</summary>
     public SortedDictionary<string, (long Gained, long Spent)> Currencies { get; } = new(StringComparer.Ordinal);
 

@@ -36,6 +36,11 @@ internal sealed class RunReport : IFrameDriver
         foreach (var key in Currencies)
             if (host.Store.HasKey(key)) _balance[key] = host.Store.GetInt(key);
         host.Store.KeyChanged += OnKeyChanged;
+        // Game code's exceptions are logged as "<where> failed: <exception>".
+        host.Log.AddSink(line =>
+        {
+            if (line.Contains(" failed: ", StringComparison.Ordinal) && _current is { } level) level.Errors++;
+        });
     }
 
     public bool DrivesInput => false;
@@ -66,10 +71,31 @@ internal sealed class RunReport : IFrameDriver
         string world = _host.Scenes.ActiveSceneName;
         int label = _host.Store.GetInt(ProgressKeys.LevelLabel);
         if (_current is { } c && c.World == world && c.Level == label) return c;
-        if (_current is { } done && done.World == world && label > done.Level) done.Won = true;
+        if (_current is { } done)
+        {
+            done.Won = done.World == world && label > done.Level;
+            Close(done);
+        }
         _current = new LevelTally(world, label, _host.Clock.RealTime);
         _levels.Add(_current);
         return _current;
+    }
+
+    /// <summary>What is left when a level ends: the scene's objects and the managed heap.</summary>
+    private void Close(LevelTally level)
+    {
+        int count = 0;
+        foreach (var root in _host.Scenes.Active.Roots) count += Count(root);
+        foreach (var root in _host.Scenes.Persistent.Roots) count += Count(root);
+        level.LiveObjects = count;
+        level.ManagedMiB = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+    }
+
+    private static int Count(SceneObject o)
+    {
+        int n = 1;
+        foreach (var child in o.Transform.Children) n += Count(child.SceneObject);
+        return n;
     }
 
     /// <summary>A zombie that leaves the living list with no health left was killed.</summary>
@@ -101,6 +127,7 @@ internal sealed class RunReport : IFrameDriver
     public void Write(string path)
     {
         _host.Store.KeyChanged -= OnKeyChanged;
+        if (_current is { } last) Close(last);
         using var file = new FileStream(path, FileMode.Create, FileAccess.Write);
         using var w = new Utf8JsonWriter(file, new JsonWriterOptions { Indented = true });
         w.WriteStartObject();
@@ -119,6 +146,9 @@ internal sealed class RunReport : IFrameDriver
         w.WriteNumber("wallSeconds", Math.Round(wall, 3));
         w.WriteNumber("speed", Math.Round(_host.Clock.RealTime / Math.Max(wall, 1e-6), 1));
         w.WriteNumber("peakMemoryMiB", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0, 1));
+        w.WriteStartArray("managedMiBAtLevelEnd");
+        foreach (var l in _levels) w.WriteNumberValue(Math.Round(l.ManagedMiB, 2));
+        w.WriteEndArray();
         w.WriteEndObject();
         w.WriteEndObject();
     }
@@ -133,6 +163,8 @@ internal sealed class RunReport : IFrameDriver
         w.WriteNumber("kills", l.Kills);
         w.WriteNumber("deaths", l.Deaths);
         w.WriteNumber("adsShown", l.AdsShown);
+        w.WriteNumber("errors", l.Errors);
+        w.WriteNumber("liveObjects", l.LiveObjects);
         foreach (var key in Currencies)
         {
             var (gained, spent) = l.Currencies.GetValueOrDefault(key);

@@ -28,6 +28,7 @@ public sealed class InputRecordingFileTests : IDisposable
         [
             new(1, RecordedKind.Step, X: 1.0 / 60.0),
             new(1, RecordedKind.Stick, X: 0.1f, Y: -0.99499f),
+            new(1, RecordedKind.Scale, X: 1.25f),
             new(2, RecordedKind.Down, 3, 640.5f, 105.25f),
             new(3, RecordedKind.Move, 3, 1e-7f, 719.99994f),
             new(3, RecordedKind.Up, 3, 1, 2),
