@@ -9,7 +9,11 @@ namespace Stockade.Desktop.Autoplay;
 internal sealed class FightGoal : IBotGoal
 {
     private const float TooClose = 4.5f;
+    // Once backing away, it goes on to here, so it does not dither on the edge of TooClose.
+    private const float SafeAgain = 6f;
     private const float PostReach = 3f;
+
+    private bool _backing;
 
     public bool Act(BotContext bot)
     {
@@ -23,7 +27,8 @@ internal sealed class FightGoal : IBotGoal
             var z = zombie.Transform.Position;
             if (nearest is null || Vector3.DistanceSquared(z, at) < Vector3.DistanceSquared(nearest.Value, at)) nearest = z;
         }
-        if (nearest is { } near && BotView.FlatDistance(near, at) < TooClose)
+        _backing = nearest is { } n && BotView.FlatDistance(n, at) < (_backing ? SafeAgain : TooClose);
+        if (_backing && nearest is { } near)
         {
             var away = Flat(at - near);
             var home = Flat(post - at);

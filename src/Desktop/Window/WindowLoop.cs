@@ -71,7 +71,8 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             _keys.Read();
             HandleWindowKeys();
             bool pausePressed = !page.TakeKeys(_keys) && _keys.AnyPressed(controls.Keys[KeyAction.Pause]);
-            _pause.Update(pausePressed, window.Focused);
+            // A demo or a replay plays on behind other windows; Esc still pauses it.
+            _pause.Update(pausePressed, window.Focused || _drivers.DrivesInput);
             // While a bot or a replay plays, the mouse and keys only pause and quit.
             if (!_drivers.DrivesInput)
             {

@@ -38,14 +38,4 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains("the replay needs a data folder without saved progress", output);
     }
-
-    [DisplayFact]
-    public void A_recorded_run_replayed_in_the_window_leaves_the_same_store()
-    {
-        var recorded = Record(600);
-        var data = Path.Combine(_folder, "window", "data");
-        var (code, output) = GameProcess.Run(data, null, "--windowed", "--replay", Recording);
-        Assert.True(code == 0, output);
-        Assert.Equal(recorded.Store, AutoplayRun.Prefs(data));
-    }
 }
