@@ -19,8 +19,8 @@ internal sealed class AutoplayBot : IFrameDriver
     private readonly int? _levels;
     private readonly IReadOnlyList<IBotGoal> _goals =
     [
-        new WatchAdGoal(), new FrontEndGoal(), new StartGoal(), new ReviveGoal(), new NextWorldGoal(), new FightGoal(),
-        new RepairGoal(), new UpgradeGoal(), new RewardedOfferGoal(), new ChopGoal(), new DefenceGoal(),
+        new WatchAdGoal(), new FrontEndGoal(), new StartGoal(), new ReviveGoal(), new DismissGoal(), new NextWorldGoal(), new FightGoal(),
+        new RepairGoal(), new UpgradeGoal(), new LandGoal(), new RewardedOfferGoal(), new ChopGoal(), new DefenceGoal(),
     ];
     private (string Scene, int Level)? _progress;
     private double _progressAt;

@@ -1,10 +1,13 @@
 using System.Numerics;
+using Stockade.Game.world;
 
 namespace Stockade.Desktop.Autoplay;
 
 /// <summary>
 /// Walks the character with the stick (x east, y north, as the movement reads it) along a path
-/// planned on the navigation grid, re-planned now and then since the world moves.
+/// planned on the navigation grid, re-planned now and then since the world moves. A goal that
+/// the grid cannot reach lies behind the closed door: the way there is the door's jungle-side
+/// zone, where the door opens for whoever stands on it.
 /// </summary>
 internal sealed class BotLegs(BotView view)
 {
@@ -29,6 +32,8 @@ internal sealed class BotLegs(BotView view)
             _plannedAt = view.Now;
             view.Host.Navigation.CalculatePath(at, goal, _corners);
             _corner = 0;
+            if (_corners.Count > 0 && Vector2.Distance(_corners[^1], new(goal.X, goal.Z)) > near + 1f && view.DoorZone(DoorMode.enter) is { } door)
+                view.Host.Navigation.CalculatePath(at, door.Transform.Position, _corners);
         }
         var here = new Vector2(at.X, at.Z);
         while (_corner < _corners.Count - 1 && Vector2.Distance(here, _corners[_corner]) < 0.4f) _corner++;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Stockade.Game.game;
 using Stockade.Game.player;
+using Stockade.Game.world;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.UI;
@@ -29,6 +30,17 @@ internal sealed class BotView(GameHost host)
     public bool Building => Playing && Player is { AttackToZombies: false };
 
     public Vector3 Position => Player?.Transform.Position ?? Vector3.Zero;
+
+    private readonly Dictionary<DoorMode, ControllAutoMaticGate?> _doors = new();
+
+    /// <summary>The door's zone on one side (base side: pay to open; far side: opens while stood on), looked up once a scene.</summary>
+    public ControllAutoMaticGate? DoorZone(DoorMode side)
+    {
+        if (_doors.GetValueOrDefault(side) is { IsDestroyed: false } known) return known;
+        var found = host.Scenes.Active.Roots.SelectMany(r => r.GetComponentsInChildren<ControllAutoMaticGate>()).FirstOrDefault(d => d.doorMode == side);
+        _doors[side] = found;
+        return found;
+    }
 
     public SceneObject? Hud(int slot) => Manager is { } m && slot < m.UIElements.Length ? m.UIElements[slot] : null;
 

@@ -17,7 +17,6 @@ internal sealed class ChopGoal : IBotGoal
     /// <summary>The search radius the paid door gives, in which trees can be chopped.</summary>
     private const float ChoppingRadius = 2f;
 
-    private ControllAutoMaticGate? _door;
     private double? _phaseStart;
     private int _phaseLevel = -1;
 
@@ -39,18 +38,10 @@ internal sealed class ChopGoal : IBotGoal
     }
 
     /// <summary>To the base side of the door, and tap its open button once it is offered.</summary>
-    private bool OpenDoor(BotContext bot)
+    private static bool OpenDoor(BotContext bot)
     {
         var view = bot.View;
-        if (view.Coins < ControllAutoMaticGate.DoorPrice) return false;
-        // Looked up once a scene: a new scene (a Retry, the next world) has a door of its own.
-        if (_door is null || _door.IsDestroyed)
-        {
-            _door = view.Host.Scenes.Active.Roots
-                .SelectMany(r => r.GetComponentsInChildren<ControllAutoMaticGate>())
-                .FirstOrDefault(d => d.doorMode == DoorMode.exit);
-        }
-        if (_door is not { } zone) return false;
+        if (view.Coins < ControllAutoMaticGate.DoorPrice || view.DoorZone(DoorMode.exit) is not { } zone) return false;
         if (!bot.Legs.WalkTo(zone.Transform.Position, 0.5f)) return true;
         bot.Hand.Tap(view.Named(WorldHud.OpenDoorName));
         return true;
