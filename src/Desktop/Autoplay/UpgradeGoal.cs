@@ -22,7 +22,12 @@ internal sealed class UpgradeGoal : IBotGoal
         new(SceneTags.PlayerUpgradeZone, HudSlot.PlayerUpgradePanel, 1, ProgressKeys.RunSpeedPrice),
     ];
 
+    /// <summary>Seconds on the place without its card showing before the bot steps off and on again.</summary>
+    private const double PanelSeconds = 1.5;
+
     private readonly HashSet<string> _atBound = new();
+    private double? _onPlaceSince;
+    private bool _steppingOff;
     private (Card Card, int Price, double At)? _tapped;
 
     public bool Act(BotContext bot)
@@ -47,9 +52,32 @@ internal sealed class UpgradeGoal : IBotGoal
             if (!_atBound.Contains(card.PriceKey) && store.GetInt(card.PriceKey) <= spare && (best is null || store.GetInt(card.PriceKey) < store.GetInt(best.PriceKey)))
                 best = card;
         if (best is null || view.Tagged(best.ZoneTag) is not [var zone, ..]) return false;
-        if (!bot.Legs.WalkTo(zone.Transform.Position, 0.6f)) return true;
+        var place = zone.Transform.Position;
+        // The panel opens as the character walks on, and only between waves: one walked onto
+        // in a wave stays shut until the character steps off and on again.
+        if (_steppingOff)
+        {
+            _steppingOff = BotView.FlatDistance(view.Position, place) < 3f;
+            bot.Legs.WalkTo(FightGoal.Post(view), 1f);
+            return true;
+        }
+        if (!bot.Legs.WalkTo(place, 0.6f))
+        {
+            _onPlaceSince = null;
+            return true;
+        }
+        _onPlaceSince ??= view.Now;
         var button = view.Hud(best.Panel)?.Transform is { } panel && best.Child < panel.ChildCount ? panel.GetChild(best.Child).SceneObject : null;
-        if (bot.Hand.Tap(button)) _tapped = (best, store.GetInt(best.PriceKey), view.Now);
+        if (bot.Hand.Tap(button))
+        {
+            _tapped = (best, store.GetInt(best.PriceKey), view.Now);
+            _onPlaceSince = view.Now;
+        }
+        else if (view.Now - _onPlaceSince > PanelSeconds)
+        {
+            _steppingOff = true;
+            _onPlaceSince = null;
+        }
         return true;
     }
 }

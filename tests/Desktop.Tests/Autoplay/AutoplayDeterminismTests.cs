@@ -29,8 +29,8 @@ public sealed class AutoplayDeterminismTests : IDisposable
         var (a, b) = Twice("--autoplay", "--seed", "11", "--levels", "3");
         Assert.Equal(a.Store, b.Store);
         Assert.Equal(a.RunOnly, b.RunOnly);
-        Assert.True((int)a.Report!["run"]!["levelsWon"]! >= 1, a.RunOnly);
-        var worlds = a.Report["levels"]!.AsArray().Select(l => (string)l!["world"]!).Distinct();
-        Assert.Contains("World_0", worlds);
+        Assert.Equal(3, (int)a.Report!["run"]!["levelsWon"]!);
+        var won = a.Report["levels"]!.AsArray().Where(l => (bool)l!["won"]!).Select(l => ((string)l!["world"]!, (int)l["level"]!));
+        Assert.Equal([("World_0", 1), ("World_0", 2), ("World_0", 3)], won);
     }
 }
