@@ -21,7 +21,7 @@ internal sealed class SoakBench : IBenchmark
 
     public string Name => "soak";
 
-    public void Run(TextWriter output)
+    public void Run(TextWriter output, BenchOptions options)
     {
         var folder = Directory.CreateTempSubdirectory("stockade-soak-").FullName;
         try
