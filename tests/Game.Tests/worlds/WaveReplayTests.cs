@@ -19,15 +19,9 @@ public class WaveReplayTests(ITestOutputHelper output)
 {
     private const int Seed = 7;
 
-    // The physics library's contact order varies from one process to the next (not from run to
-    // run inside one), which gives wave one one of these histories, all seen before any of the
-    // engine's shortcuts.
-    private static readonly string[] WaveOneRecords =
-    [
-        "end 1325, coins 10, gates 0, kills 8 at 822 900 960 1017 1091 1145 1223 1282",
-        "end 1335, coins 10, gates 0, kills 8 at 822 902 981 1053 1107 1155 1262 1319",
-        "end 1340, coins 10, gates 0, kills 8 at 822 902 982 1053 1107 1160 1242 1301",
-    ];
+    // Taken in Jitter's deterministic solve mode: before it, the contact order varied from one
+    // process to the next and wave one had several histories.
+    private const string WaveOneRecord = "end 1340, coins 10, gates 0, kills 8 at 822 902 984 1055 1107 1160 1242 1301";
 
     /// <summary>
     /// The physics library numbers its bodies from one counter for the whole process, and the
@@ -47,7 +41,7 @@ public class WaveReplayTests(ITestOutputHelper output)
     public void Wave_one_on_world_zero_replays_kill_for_kill_watched_or_not()
     {
         var headless = WaveOne(watched: false);
-        Assert.Contains(headless, WaveOneRecords);
+        Assert.Equal(WaveOneRecord, headless);
         Assert.Equal(headless, WaveOne(watched: true));
     }
 
