@@ -38,20 +38,27 @@ internal sealed class SoakBench : IBenchmark
     private static JsonObject Play(string folder, TextWriter output)
     {
         var reportFile = Path.Combine(folder, "report.json");
+        // A brand-new game has neither the coins for the door to the trees nor the wood for the
+        // first tower, and Defence waits for that tower: the soak starts past it.
+        Run(folder, ["prefs", "set", "woodCollectMission", "int", "1", "--data-dir", Path.Combine(folder, "data")]);
+        string stdout = Run(folder, ["--data-dir", Path.Combine(folder, "data"), "--headless", "--autoplay", "--seed", "1", "--report", reportFile]);
+        string summary = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("headless run:", StringComparison.Ordinal)) ?? "(no summary)";
+        output.WriteLine($"  {summary}");
+        return JsonNode.Parse(File.ReadAllText(reportFile))!.AsObject();
+    }
+
+    /// <summary>Runs the game with these arguments and no settings of the machine's own; its standard output.</summary>
+    private static string Run(string folder, string[] args)
+    {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "stockade.dll"), "--data-dir", Path.Combine(folder, "data"),
-                     "--headless", "--autoplay", "--seed", "1", "--report", reportFile })
-            start.ArgumentList.Add(a);
-        // No settings of the machine's own.
+        foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "stockade.dll") }.Concat(args)) start.ArgumentList.Add(a);
         start.Environment["XDG_CONFIG_HOME"] = folder;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
-        string summary = stdout.Result.Split('\n').FirstOrDefault(l => l.StartsWith("headless run:", StringComparison.Ordinal)) ?? "(no summary)";
-        output.WriteLine($"  {summary}");
         if (process.ExitCode != 0) throw new InvalidOperationException($"the game exited with {process.ExitCode}: {stderr.Result}");
-        return JsonNode.Parse(File.ReadAllText(reportFile))!.AsObject();
+        return stdout.Result;
     }
 
     private static void Check(JsonObject report, TextWriter output)

@@ -9,10 +9,22 @@ internal sealed record AutoplayRun(string Store, JsonObject? Report, string Outp
     public static AutoplayRun Play(string folder, params string[] args)
     {
         var data = Path.Combine(folder, "data");
+        // A replay brings its own store; a new game starts past its first tower (see PastTheFirstTower).
+        if (!args.Contains("--replay")) PastTheFirstTower(data);
         var report = Path.Combine(folder, "report.json");
         var (code, output) = GameProcess.Run(data, null, ["--headless", .. args, .. args.Contains("--replay") ? Array.Empty<string>() : ["--report", report]]);
         Assert.True(code == 0, output);
         return new AutoplayRun(Prefs(data), File.Exists(report) ? JsonNode.Parse(File.ReadAllText(report))!.AsObject() : null, output);
+    }
+
+    /// <summary>
+    /// A new store of a player past the first tower. A brand-new game has neither the coins for
+    /// the door to the trees nor the wood for the first tower, and Defence waits for that tower.
+    /// </summary>
+    public static void PastTheFirstTower(string data)
+    {
+        var (code, _, error) = GameProcess.Exec(data, null, ["exec", GameProcess.Dll, "prefs", "set", "woodCollectMission", "int", "1", "--data-dir", data]);
+        Assert.True(code == 0, error);
     }
 
     /// <summary>What <c>stockade prefs list</c> shows for the folder.</summary>

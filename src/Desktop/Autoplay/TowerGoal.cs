@@ -1,0 +1,19 @@
+using Stockade.Game.world;
+using Stockade.Platform.Scenes;
+
+namespace Stockade.Desktop.Autoplay;
+
+/// <summary>Builds towers for wood, the cheapest first: the first one is what lets the first wave start.</summary>
+internal sealed class TowerGoal : PadPurchaseGoal
+{
+    protected override int Funds(BotView view) => view.Wood;
+
+    protected override IEnumerable<(Component Spot, int Price)> Spots(BotView view)
+    {
+        var spots = new List<buyTower>();
+        view.Host.Scenes.Active.CollectComponents(spots);
+        return spots.Where(s => s.IsActiveAndEnabled && !s.towerIsAvailable && s.woodPrice > 0).OrderBy(s => s.woodPrice).Select(s => ((Component)s, s.woodPrice));
+    }
+
+    protected override bool Wants(Component spot, int price, int funds) => price <= funds;
+}
