@@ -20,8 +20,8 @@ public class WaveReplayTests(ITestOutputHelper output)
     private const int Seed = 7;
 
     // The physics library's contact order varies from one process to the next (not from run to
-    // run inside one), which gives wave one one of these histories, all seen before any of the
-    // engine's shortcuts.
+    // run inside one: its broad-phase pair table is hashed with the process's random
+    // HashCode seed, see docs/physics.md), which gives wave one one of these histories.
     private static readonly string[] WaveOneRecords =
     [
         "end 1325, coins 10, gates 0, kills 8 at 822 900 960 1017 1091 1145 1223 1282",
