@@ -8,6 +8,8 @@ namespace Stockade.StoreCrashChild;
 /// together. <c>hold FOLDER</c>: opens the store, prints "ready" and waits to be killed.
 /// <c>reward FOLDER</c>: plays a free-gems video on World_0 (<see cref="RewardChild"/>).
 /// <c>world FOLDER</c>: changes worlds for ever (<see cref="WorldChanges"/>).
+/// <c>wave FOLDER</c>: plays wave one on World_0 and prints where everyone was, frame by frame
+/// (<see cref="WaveOnePlay"/>).
 /// </summary>
 internal static class Program
 {
@@ -15,13 +17,18 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        if (args.Length != 2 || args[0] is not ("write" or "batch" or "hold" or "reward" or "world"))
+        if (args.Length != 2 || args[0] is not ("write" or "batch" or "hold" or "reward" or "world" or "wave"))
         {
-            Console.Error.WriteLine("usage: StoreCrashChild write|batch|hold|reward|world FOLDER");
+            Console.Error.WriteLine("usage: StoreCrashChild write|batch|hold|reward|world|wave FOLDER");
             return 2;
         }
         using var store = SqliteStore.Open(args[1]);
         if (args[0] == "reward") return RewardChild.Run(store);
+        if (args[0] == "wave")
+        {
+            WaveOnePlay.Run(store);
+            return 0;
+        }
         if (args[0] == "hold")
         {
             Console.WriteLine("ready");

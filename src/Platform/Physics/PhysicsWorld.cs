@@ -38,9 +38,10 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(GameHost host)
     {
         _callbacks = new CallbackDispatcher(host);
-        Jitter = new World { BroadPhaseFilter = new TriggerFilter() };
-        // The same input gives the same simulation in every run (replays, seeded autoplay).
-        Jitter.SolveMode = SolveMode.Deterministic;
+        // Jitter's regular solver visits new contacts in the order of its pair table, which is
+        // hashed with the process's random HashCode seed: the same play would differ from one
+        // process to the next. The deterministic mode solves in an order of its own.
+        Jitter = new World { BroadPhaseFilter = new TriggerFilter(), SolveMode = SolveMode.Deterministic };
         _rayLayerFilter = proxy => proxy is ColliderShape s && InMask(_rayMask, s.Collider);
         // Like mainstream engines, a ray starting inside a collider does not hit it (Jitter reports a zero normal).
         _rayOutsideFilter = static result => result.Normal != JVector.Zero;

@@ -1,11 +1,10 @@
 using Stockade.Content.Bench;
 using Stockade.Content.Worlds;
-using Stockade.Game.game;
+using Stockade.Platform.Tests.Storage;
+using Stockade.StoreCrashChild;
 using Stockade.Game.player;
-using Stockade.Game.world;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Storage;
-using Stockade.Game.Tests.Fixtures;
 using Xunit.Abstractions;
 
 namespace Stockade.Game.Tests.worlds;
@@ -17,10 +16,6 @@ namespace Stockade.Game.Tests.worlds;
 [Collection(nameof(WaveReplayTests))]
 public class WaveReplayTests(ITestOutputHelper output)
 {
-    private const int Seed = 7;
-
-    // Taken in Jitter's deterministic solve mode: before it, the contact order varied from one
-    // process to the next and wave one had several histories.
     private const string WaveOneRecord = "end 1340, coins 10, gates 0, kills 8 at 822 902 984 1055 1107 1160 1242 1301";
 
     /// <summary>
@@ -28,21 +23,42 @@ public class WaveReplayTests(ITestOutputHelper output)
     /// numbers order its contact pairs: a replay starts the count afresh, with no other test
     /// making bodies meanwhile (this collection runs alone).
     /// </summary>
-    private static HeadlessHost Fresh(MemoryStore store)
-    {
+    private static void FreshBodyNumbers() =>
         typeof(Jitter2.World).GetField("_idCounter", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!
             .SetValue(null, 0UL);
-        var h = new HeadlessHost(new HostOptions { Store = store, Seed = Seed });
-        ContentScenes.RegisterAll(h.Host.Scenes);
-        return h;
-    }
 
     [Fact]
     public void Wave_one_on_world_zero_replays_kill_for_kill_watched_or_not()
     {
-        var headless = WaveOne(watched: false);
-        Assert.Equal(WaveOneRecord, headless);
-        Assert.Equal(headless, WaveOne(watched: true));
+        Assert.Equal(WaveOneRecord, WaveOne(watched: false));
+        Assert.Equal(WaveOneRecord, WaveOne(watched: true));
+    }
+
+    /// <summary>
+    /// Hash seeds and the like are drawn once per process, so only separate processes show play
+    /// that depends on them: two children play wave one and must agree on every position of
+    /// every frame.
+    /// </summary>
+    [Fact]
+    public void Wave_one_plays_the_same_in_separate_processes()
+    {
+        using var folderA = new TempFolder();
+        using var folderB = new TempFolder();
+        using var a = new ChildProcess("wave", folderA.Path);
+        using var b = new ChildProcess("wave", folderB.Path);
+        var first = Lines(a);
+        var second = Lines(b);
+        int differ = Enumerable.Range(0, Math.Min(first.Count, second.Count)).FirstOrDefault(i => first[i] != second[i], -1);
+        Assert.True(differ < 0 && first.Count == second.Count,
+            differ < 0 ? $"one child ran {first.Count} frames, the other {second.Count}" : $"the children part at\n{first[differ]}\n{second[differ]}");
+        Assert.Equal(WaveOneRecord, first[^1]);
+    }
+
+    private static List<string> Lines(ChildProcess child)
+    {
+        var lines = new List<string>();
+        for (var line = child.ReadLine(); line != "done"; line = child.ReadLine()) lines.Add(line);
+        return lines;
     }
 
     [Fact]
@@ -55,45 +71,27 @@ public class WaveReplayTests(ITestOutputHelper output)
     private string ThreeHubs(bool watched)
     {
         var store = new MemoryStore();
-        var h = Fresh(store);
+        FreshBodyNumbers();
+        var h = new HeadlessHost(new HostOptions { Store = store, Seed = WaveOnePlay.Seed });
+        ContentScenes.RegisterAll(h.Host.Scenes);
         if (watched) h.Host.Sight.WatchEverything();
         h.LoadScene(WaveBenchScene.SceneName);
         h.RunFrame();
         h.Host.Scenes.FindComponent<WaveBenchDriver>()!.ToughZombies = false;
         h.RunUntil(() => PlayerManager.playerManagerInstance!.AttackToZombies, 10);
-        return Play(h, store, 50);
+        return Record(WaveOnePlay.Play(h, store, 50));
     }
 
     private string WaveOne(bool watched)
     {
-        // Past the first tower, so Defence can be pressed on a new store.
-        var store = WorldZeroPlay.PastTheFirstTower();
-        var h = Fresh(store);
-        if (watched) h.Host.Sight.WatchEverything();
-        h.LoadScene(WorldZero.SceneName);
-        h.RunFrames(30);
-        var manager = menuManager.menuManagerInstance!;
-        h.Click(manager.UIElements[18]);
-        h.RunSeconds(0.5);
-        h.Click(manager.UIElements[1]);
-        return Play(h, store, 240);
+        var store = new MemoryStore();
+        FreshBodyNumbers();
+        var h = WaveOnePlay.Start(store, watched);
+        return Record(WaveOnePlay.Play(h, store, 240));
     }
 
-    /// <summary>Runs the started wave until it is over or <paramref name="seconds"/> passed; what happened, as a line.</summary>
-    private string Play(HeadlessHost h, MemoryStore store, double seconds)
+    private string Record(string record)
     {
-        var player = PlayerManager.playerManagerInstance!;
-        var kills = new List<long>();
-        int last = player.ListOfAllZombies.Count;
-        h.RunUntil(() =>
-        {
-            int now = player.ListOfAllZombies.Count;
-            for (int i = now; i < last; i++) kills.Add(h.Host.Clock.FrameCount);
-            last = now;
-            return !player.AttackToZombies;
-        }, seconds);
-        var gates = menuManager.menuManagerInstance!.gatesList.Select(g => g.GetComponent<gateManager>()!.health);
-        var record = $"end {h.Host.Clock.FrameCount}, coins {store.GetInt(ProgressKeys.Coin)}, gates {string.Join(" ", gates)}, kills {kills.Count} at {string.Join(" ", kills)}";
         output.WriteLine(record);
         return record;
     }
