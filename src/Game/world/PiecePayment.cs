@@ -17,20 +17,21 @@ public static class PiecePayment
 
     /// <param name="owing">Whether a piece is to be paid now (price left and currency to pay it with).</param>
     /// <param name="pay">One paid piece: the click and the stores' writes.</param>
-    /// <param name="tick">Told the pool index at each tick, before it pays.</param>
+    /// <param name="tick">Told the pool index of each piece before it is paid (not while polling:
+    /// a player standing on the pad with nothing to pay would fill the log ten lines a second).</param>
     public static IEnumerator Walk(List<SceneObject> pool, SceneObject character, Transform pad, Func<bool> owing, Action pay, Action<int>? tick = null)
     {
         int i = 0;
         while (true)
         {
             if (i >= pool.Count) i = 0;
-            tick?.Invoke(i);
             if (!owing())
             {
                 i = 0;
             }
             else if (pool.Count > 0)
             {
+                tick?.Invoke(i);
                 var piece = pool[i];
                 piece.SetActive(true);
                 piece.Transform.Position = character.Transform.Position;

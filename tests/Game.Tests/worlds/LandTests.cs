@@ -115,6 +115,23 @@ public class LandTests
     }
 
     [Fact]
+    public void Standing_on_a_spot_with_the_coins_spent_pays_nothing_and_logs_nothing()
+    {
+        var store = NewStore();
+        store.SetInt(ProgressKeys.Coin, 3);
+        var world = Play(store);
+        StandOn(world, 1);
+        world.Headless.Click(Confirm(world));
+        Assert.True(world.Headless.RunUntil(() => store.GetInt(ProgressKeys.Coin) == 0, 2));
+        int logged = world.Host.Log.Recent.Count(l => l.StartsWith("Counter of 3D Coin: "));
+        world.Headless.RunSeconds(3);
+
+        Assert.Equal(3, logged);
+        Assert.Equal(logged, world.Host.Log.Recent.Count(l => l.StartsWith("Counter of 3D Coin: ")));
+        Assert.Equal(Area(1).CoinPrice - 3, store.GetInt(ProgressKeys.AreaPrice(1)));
+    }
+
+    [Fact]
     public void Bought_areas_come_back_on_load_with_their_gates()
     {
         var store = NewStore();
