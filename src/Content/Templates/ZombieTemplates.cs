@@ -21,7 +21,11 @@ namespace Stockade.Content.Templates;
 /// </summary>
 public static class ZombieTemplates
 {
-    private const float GateStoppingDistance = 0.5f;
+    // The agent walks on to its path's end; the zombie stops sooner, once its fists reach the gate.
+    private const float GateStoppingDistance = 0f;
+    // Per unit of scale: the punch carries the fist's ball (radius 0.3) about 0.7 ahead of the
+    // body, so from this near the gate's face each punch lands 0.2 deep.
+    private const float StrikeReach = 0.8f;
     // Heavy, so the death's blow only jolts it back: there are no joints to keep it on the neck.
     private const float HeadMass = 1000f;
     private static readonly Vector2 BarSize = new(90, 12);
@@ -67,6 +71,7 @@ public static class ZombieTemplates
         head.Mass = HeadMass;
 
         var zombie = root.AddComponent<ZombieManager>();
+        zombie.strikeReach = StrikeReach * scale;
         zombie.healthBar = BuildHealthBar(SceneSearch.Descendant(root, ZombieModel.HealthBar));
         zombie.coin = coin;
         zombie.gem = gem;

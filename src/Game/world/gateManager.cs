@@ -146,6 +146,22 @@ public sealed class gateManager : Component
         if (gateRepairSound is { IsPlaying: false }) gateRepairSound.Play();
     }
 
+    /// <summary>
+    /// How far <paramref name="from"/> stands, over the ground, from the gate's solid box: what
+    /// a fist has to reach across. Without a box, from the gate's foot.
+    /// </summary>
+    public float GroundDistanceToSolid(Vector3 from)
+    {
+        var nearest = Transform.Position;
+        if (_collider is BoxCollider box)
+        {
+            var local = Transform.InverseTransformPoint(from);
+            var half = box.Size / 2;
+            nearest = Transform.TransformPoint(Vector3.Clamp(local, box.Center - half, box.Center + half));
+        }
+        return new Vector2(from.X - nearest.X, from.Z - nearest.Z).Length();
+    }
+
     private Transform Piece(int group, int piece) => gateWoods[group].Transform.GetChild(piece);
 
     private MeshRenderer GroupRenderer(int group) =>

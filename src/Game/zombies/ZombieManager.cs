@@ -53,6 +53,8 @@ public sealed class ZombieManager : Component
     public Color[] zombieColor = [];
     public MeshRenderer[] zombieRenderer = [];
     public int CoinNo;
+    /// <summary>Over the ground, how near the gate's solid box the zombie must stand for its punches to land.</summary>
+    public float strikeReach;
 
     // Physics moves the ragdoll away from its bones' rest pose; a new life starts from it again.
     [NonCloned] private (Vector3 Position, Quaternion Rotation)[] _bodyPartPoses = [];
@@ -207,7 +209,10 @@ public sealed class ZombieManager : Component
         var agent = navMeshAgentZombie;
         agent.SetDestination(target.Transform.Position);
         if (agent.PathPending) return;
-        if (agent.RemainingDistance <= agent.StoppingDistance && (!agent.HasPath || agent.Velocity == Vector3.Zero))
+        // It stops where its fists land on the gate's solid box: the path's end, kept off the
+        // gate by the walkers' clearance, may lie beyond an arm's reach. A walk ending sooner punches from there.
+        bool inReach = Gate is { } gate && gate.GroundDistanceToSolid(Transform.Position) <= strikeReach;
+        if (inReach || agent.RemainingDistance <= agent.StoppingDistance && (!agent.HasPath || agent.Velocity == Vector3.Zero))
             StartPunching(target.Transform.Position);
     }
 

@@ -16,7 +16,7 @@ namespace Stockade.Game.Tests.worlds;
 [Collection(nameof(WaveReplayTests))]
 public class WaveReplayTests(ITestOutputHelper output)
 {
-    private const string WaveOneRecord = "end 1340, coins 10, gates 0, kills 8 at 822 902 984 1055 1107 1160 1242 1301";
+    private const string WaveOneRecord = "end 1305, coins 10, gates 0, kills 8 at 730 808 885 938 996 1125 1187 1230";
 
     /// <summary>
     /// The physics library numbers its bodies from one counter for the whole process, and the

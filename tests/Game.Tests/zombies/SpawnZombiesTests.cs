@@ -111,7 +111,7 @@ public class SpawnZombiesTests
         s.StartWave(4);
         // It walks to the gate again, and only stops where it can reach it.
         Assert.False(zombies[0].zombieAnimator.GetBool(AnimatorParameters.Punch));
-        Assert.Equal(0.5f, zombies[0].navMeshAgentZombie.StoppingDistance);
+        Assert.Equal(0f, zombies[0].navMeshAgentZombie.StoppingDistance);
         Assert.True(s.Headless.RunUntil(() => s.Living.Count == 4, 10));
 
         Assert.Equal(first, hub.ZombiesGate);
