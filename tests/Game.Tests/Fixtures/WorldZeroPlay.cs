@@ -2,7 +2,9 @@ using Stockade.Content.Worlds;
 using Stockade.Game.ads;
 using Stockade.Game.game;
 using Stockade.Game.player;
+using Stockade.Game.world;
 using Stockade.Platform.Hosting;
+using Stockade.Platform.Navigation;
 using Stockade.Platform.Services.Ads;
 using Stockade.Platform.Services.Device;
 using Stockade.Platform.Scenes;
@@ -80,6 +82,22 @@ internal sealed class WorldZeroPlay
     }
 
     public SceneObject Hud(int slot) => Manager.UIElements[slot];
+
+    public Button DefenceButton => Hud(HudSlot.DefenceButton).GetComponent<Button>()!;
+
+    /// <summary>
+    /// Puts the character on the fourth tower's pad and confirms the build, paid with the wood
+    /// the store holds; true once the tower stands and Defence can be pressed.
+    /// </summary>
+    public bool BuildTheFourthTower()
+    {
+        var pad = Host.Scenes.Find("TowerSpot_4")!;
+        if (!Player.GetComponent<NavAgent>()!.Warp(pad.Transform.Position)) return false;
+        Headless.RunFrames(5);
+        Headless.Click(SuggestionBoxes.ConfirmButton(Host.Scenes.Find(SuggestionBoxes.PromptName)!).SceneObject);
+        return Headless.RunUntil(() => DefenceButton.Interactable, 3)
+            && pad.GetComponent<buyTower>()!.tower.ActiveSelf;
+    }
 
     /// <summary>Taps a HUD slot where it is on screen; a hidden or covered one is missed, as by a player.</summary>
     public void Click(int slot) => Headless.Click(Hud(slot));

@@ -3,9 +3,7 @@ using Stockade.Game.game;
 using Stockade.Game.Tests.Fixtures;
 using Stockade.Game.world;
 using Stockade.Game.zombies;
-using Stockade.Platform.Navigation;
 using Stockade.Platform.Storage;
-using Stockade.Platform.UI;
 
 namespace Stockade.Game.Tests.worlds;
 
@@ -77,14 +75,10 @@ public class GateReachTests
         h.RunFrames(30);
         world.StartPlaying();
         h.RunSeconds(0.5);
-        var player = world.Player;
-        Assert.True(player.GetComponent<NavAgent>()!.Warp(h.Host.Scenes.Find("TowerSpot_4")!.Transform.Position));
-        h.RunFrames(5);
-        h.Click(SuggestionBoxes.ConfirmButton(h.Host.Scenes.Find(SuggestionBoxes.PromptName)!).SceneObject);
-        var defence = world.Hud(HudSlot.DefenceButton).GetComponent<Button>()!;
-        Assert.True(h.RunUntil(() => defence.Interactable, 5));
+        Assert.True(world.BuildTheFourthTower());
         h.RunSeconds(1);
         world.Click(HudSlot.DefenceButton);
+        var player = world.Player;
         Assert.True(player.AttackToZombies);
 
         bool cleared = h.RunUntil(() => store.GetInt(ProgressKeys.LevelLabel) == 2, 240);

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Stockade.Game.game;
 using Stockade.Game.Tests.Fixtures;
-using Stockade.Game.world;
-using Stockade.Platform.Navigation;
 using Stockade.Platform.Services.Analytics;
 using Stockade.Platform.Storage;
 using Stockade.Platform.UI;
@@ -62,24 +60,17 @@ public class WaveOneTests
         h.RunFrames(30);
         world.StartPlaying();
         h.RunSeconds(0.5);
-        var defence = world.Hud(HudSlot.DefenceButton).GetComponent<Button>()!;
-        Assert.False(defence.Interactable);
+        Assert.False(world.DefenceButton.Interactable);
         var markers = h.Host.Scenes.FindObjectsWithTag(SceneTags.TowerMarker);
         Assert.Equal(3, markers.Count());
         Assert.All(markers, m => Assert.Equal(Vector3.Zero, m.Transform.LocalScale));
 
-        var player = world.Player;
-        var pad = h.Host.Scenes.Find("TowerSpot_4")!;
-        Assert.True(player.GetComponent<NavAgent>()!.Warp(pad.Transform.Position));
-        h.RunFrames(5);
-        h.Click(SuggestionBoxes.ConfirmButton(h.Host.Scenes.Find(SuggestionBoxes.PromptName)!).SceneObject);
-        Assert.True(h.RunUntil(() => defence.Interactable, 3));
-        Assert.True(pad.GetComponent<buyTower>()!.tower.ActiveSelf);
+        Assert.True(world.BuildTheFourthTower());
         Assert.Equal(1, store.GetInt(ProgressKeys.WoodCollectMission));
         Assert.All(markers, m => Assert.Equal(Vector3.One, m.Transform.LocalScale));
 
         h.RunSeconds(1);
         world.Click(HudSlot.DefenceButton);
-        Assert.True(player.AttackToZombies);
+        Assert.True(world.Player.AttackToZombies);
     }
 }
