@@ -81,6 +81,18 @@ internal sealed class WorldZeroPlay
         return store;
     }
 
+    /// <summary>A brand-new game of <paramref name="scene"/> holding <paramref name="wood"/> wood, played from seed 7 past the start menu.</summary>
+    public static WorldZeroPlay NewGameWithWood(int wood, string scene)
+    {
+        var store = new MemoryStore();
+        store.SetInt(ProgressKeys.Wood, wood);
+        var world = Load(store, seed: 7, scene: scene);
+        world.Headless.RunFrames(30);
+        world.StartPlaying();
+        world.Headless.RunSeconds(0.5);
+        return world;
+    }
+
     public SceneObject Hud(int slot) => Manager.UIElements[slot];
 
     public Button DefenceButton => Hud(HudSlot.DefenceButton).GetComponent<Button>()!;

@@ -3,7 +3,6 @@ using Stockade.Game.game;
 using Stockade.Game.Tests.Fixtures;
 using Stockade.Game.world;
 using Stockade.Game.zombies;
-using Stockade.Platform.Storage;
 
 namespace Stockade.Game.Tests.worlds;
 
@@ -68,13 +67,9 @@ public class GateReachTests
     [InlineData("World_2")]
     public void Wave_one_ends_with_the_fourth_tower_standing(string scene)
     {
-        var store = new MemoryStore();
-        store.SetInt(ProgressKeys.Wood, 20);
-        var world = WorldZeroPlay.Load(store, seed: 7, scene: scene);
+        var world = WorldZeroPlay.NewGameWithWood(20, scene);
+        var store = world.Store;
         var h = world.Headless;
-        h.RunFrames(30);
-        world.StartPlaying();
-        h.RunSeconds(0.5);
         Assert.True(world.BuildTheFourthTower());
         h.RunSeconds(1);
         world.Click(HudSlot.DefenceButton);

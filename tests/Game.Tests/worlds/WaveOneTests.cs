@@ -2,7 +2,6 @@ using System.Numerics;
 using Stockade.Game.game;
 using Stockade.Game.Tests.Fixtures;
 using Stockade.Platform.Services.Analytics;
-using Stockade.Platform.Storage;
 using Stockade.Platform.UI;
 
 namespace Stockade.Game.Tests.worlds;
@@ -53,13 +52,9 @@ public class WaveOneTests
     [InlineData("World_2")]
     public void On_a_new_store_the_worlds_fourth_tower_brings_Defence_in_and_the_first_wave_starts(string scene)
     {
-        var store = new MemoryStore();
-        store.SetInt(ProgressKeys.Wood, 20);
-        var world = WorldZeroPlay.Load(store, seed: 7, scene: scene);
+        var world = WorldZeroPlay.NewGameWithWood(20, scene);
+        var store = world.Store;
         var h = world.Headless;
-        h.RunFrames(30);
-        world.StartPlaying();
-        h.RunSeconds(0.5);
         Assert.False(world.DefenceButton.Interactable);
         var markers = h.Host.Scenes.FindObjectsWithTag(SceneTags.TowerMarker);
         Assert.Equal(3, markers.Count());
