@@ -45,6 +45,7 @@ public static class WorldZeroGame
         DoorWiring.Wire(scene, hud, layout);
         TreeWiring.Wire(scene, PickupTemplates.Wood(templates));
         HubWiring.Wire(scene, templates);
+        StarterCoinWiring.Wire(scene, layout.StarterCoins);
         var player = scene.Find(layout.PlayerStart.Name) ?? throw new InvalidOperationException($"{layout.SceneName} has no Player");
         var playerManager = PlayerWiring.Wire(scene, player, joystick, templates);
         TowerWiring.Wire(scene, layout.Towers, playerManager);

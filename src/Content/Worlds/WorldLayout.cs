@@ -36,6 +36,9 @@ public sealed record WorldLayout
     /// <summary>The sign beside the door that shows its price.</summary>
     public required Spot DoorSign { get; init; }
 
+    /// <summary>Where a new game's first coins lie, on the way from the start to the door they pay for.</summary>
+    public required Spot StarterCoins { get; init; }
+
     public required IReadOnlyList<TowerPlan> Towers { get; init; }
     public required Spot WeaponUpgrade { get; init; }
     public required Spot BodyUpgrade { get; init; }

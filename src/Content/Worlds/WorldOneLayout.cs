@@ -101,6 +101,7 @@ public static class WorldOneLayout
         DoorExitZone = new("DoorZone_Exit", new(-17.6f, 0, 10), -90),
         DoorEnterZone = new("DoorZone_Enter", new(-23.5f, 0, 10), 90),
         DoorSign = new("DoorSign", new(-17, 0, 14.5f)),
+        StarterCoins = new("StarterCoins", new(-9, 0, 8)),
         Towers =
         [
             new(4, new("TowerSpot_4", new(-12, 0, 2)), 12, Marked: false),

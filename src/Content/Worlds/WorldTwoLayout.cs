@@ -103,6 +103,7 @@ public static class WorldTwoLayout
         DoorExitZone = new("DoorZone_Exit", new(-10, 0, -17.6f), 180),
         DoorEnterZone = new("DoorZone_Enter", new(-10, 0, -23.5f)),
         DoorSign = new("DoorSign", new(-14.5f, 0, -16.5f)),
+        StarterCoins = new("StarterCoins", new(-8, 0, -6)),
         Towers =
         [
             new(4, new("TowerSpot_4", new(-4, 0, -13)), 15, Marked: false),

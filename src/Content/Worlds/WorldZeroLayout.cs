@@ -123,6 +123,7 @@ public static class WorldZeroLayout
     public static readonly Spot DoorExitZone = new("DoorZone_Exit", new(-2.2f, 0, -2.4f));
     public static readonly Spot DoorEnterZone = new("DoorZone_Enter", new(-2.5f, 0, 3.5f), 180);
     public static readonly Spot DoorSign = new("DoorSign", new(-6, 0, -3f));
+    public static readonly Spot StarterCoins = new("StarterCoins", new(-12, 0, -15));
 
     public static readonly IReadOnlyList<TowerPlan> Towers =
     [
@@ -206,6 +207,7 @@ public static class WorldZeroLayout
         DoorExitZone = DoorExitZone,
         DoorEnterZone = DoorEnterZone,
         DoorSign = DoorSign,
+        StarterCoins = StarterCoins,
         Towers = Towers,
         WeaponUpgrade = WeaponUpgrade,
         BodyUpgrade = BodyUpgrade,

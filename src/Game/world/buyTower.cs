@@ -138,6 +138,8 @@ public sealed class buyTower : Component
 
     protected override void OnTriggerExit(Collider other)
     {
+        // Wood still flying in crosses the pad too: only the player leaving stops the payment.
+        if (other.Tag != SceneTags.Player) return;
         StopPayment();
         if (menuManager.menuManagerInstance is { updateBtn: { } button } && towerIsAvailable)
         {
