@@ -94,7 +94,8 @@ public class GuideTests
             s.SetInt(ProgressKeys.World, worldIndex);
             s.SetInt(ProgressKeys.AreaBought(3), 1);
             s.SetInt(ProgressKeys.AreaPrice(4), 1);
-            s.SetInt(ProgressKeys.Coin, 3);
+            // The door's price in hand: no starter coins fly in while the coins are counted.
+            s.SetInt(ProgressKeys.Coin, ControllAutoMaticGate.DoorPrice);
         });
         var h = world.Headless;
         var marker = world.Host.Scenes.FindObjectsWithTag(SceneTags.TowerMarker).First();
@@ -107,7 +108,7 @@ public class GuideTests
         Assert.Equal(1, world.Store.GetInt(ProgressKeys.AreaBought(4)));
 
         h.RunSeconds(2.6);
-        int coins = 2 + (guided ? menuManager.JungleCoins : 0);
+        int coins = ControllAutoMaticGate.DoorPrice - 1 + (guided ? menuManager.JungleCoins : 0);
         Assert.Equal(coins, world.Store.GetInt(ProgressKeys.Coin));
         Assert.Equal(coins.ToString(), world.CounterText(HudSlot.CoinCounter));
         var panel = world.Manager.PurchasePanels[menuManager.MissionPanel];
