@@ -105,6 +105,8 @@ public sealed class landPrice : Component
 
     protected override void OnTriggerExit(Collider other)
     {
+        // Loot flying to the character crosses the pad too: only the player leaving stops the payment.
+        if (other.Tag != SceneTags.Player) return;
         StopPayment();
         if (suggestionBox is not null) suggestionBox.Transform.LocalScale = Vector3.Zero;
         Host.Tweens.Kill(SuggestionBoxes.PromptTweenId);

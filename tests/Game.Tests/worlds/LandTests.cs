@@ -119,6 +119,8 @@ public class LandTests
     {
         var store = NewStore();
         store.SetInt(ProgressKeys.Coin, 3);
+        // Past the first tower: no starter coins come to top the three up.
+        store.SetInt(ProgressKeys.WoodCollectMission, 1);
         var world = Play(store);
         StandOn(world, 1);
         world.Headless.Click(Confirm(world));
@@ -129,6 +131,26 @@ public class LandTests
         Assert.Equal(3, logged);
         Assert.Equal(logged, world.Host.Log.Recent.Count(l => l.StartsWith("Counter of 3D Coin: ")));
         Assert.Equal(Area(1).CoinPrice - 3, store.GetInt(ProgressKeys.AreaPrice(1)));
+    }
+
+    [Fact]
+    public void Loot_crossing_the_pad_does_not_stop_the_payment()
+    {
+        var store = NewStore();
+        store.SetInt(ProgressKeys.Coin, 50);
+        var world = Play(store);
+        StandOn(world, 1);
+        world.Headless.Click(Confirm(world));
+        Assert.True(world.Headless.RunUntil(() => store.GetInt(ProgressKeys.Coin) == 48, 2));
+        var loot = world.Host.Scenes.Active.CreateObject("CrossingLoot");
+        loot.Transform.Position = Area(1).Pad.Position + new Vector3(0, 0.5f, 0);
+        loot.AddComponent<Stockade.Platform.Physics.Rigidbody>().IsKinematic = true;
+        loot.AddComponent<Stockade.Platform.Physics.SphereCollider>().Radius = 0.3f;
+        world.Headless.RunSeconds(0.2);
+        loot.Transform.Position += new Vector3(0, 0, 30);
+        world.Headless.RunSeconds(1);
+
+        Assert.True(store.GetInt(ProgressKeys.Coin) < 40);
     }
 
     [Fact]
