@@ -110,12 +110,7 @@ public partial class menuManager
     /// <summary>Shows a guide camera and freezes the player.</summary>
     private void ShowGuide(int slot)
     {
-        if (Host.Singleton<PlayerTouchMovement>() is { } movement)
-        {
-            movement.pause = true;
-            movement.playerAnimator.SetFloat(AnimatorParameters.MoveX, 0f);
-            movement.playerAnimator.SetFloat(AnimatorParameters.MoveY, 0f);
-        }
+        Host.Singleton<PlayerTouchMovement>()?.Freeze();
         GuideCameraAt(slot)?.SetActive(true);
     }
 

@@ -118,6 +118,14 @@ public sealed class PlayerTouchMovement : Component
         return new Vector2(x, y);
     }
 
+    /// <summary>A guide camera's pause: the character stops where it stands and its run cycle rests.</summary>
+    public void Freeze()
+    {
+        pause = true;
+        playerAnimator.SetFloat(AnimatorParameters.MoveX, 0f);
+        playerAnimator.SetFloat(AnimatorParameters.MoveY, 0f);
+    }
+
     /// <summary>Ends a guide camera's pause.</summary>
     public void PlayTheGame()
     {

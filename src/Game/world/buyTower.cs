@@ -46,19 +46,16 @@ public sealed class buyTower : Component
     [NonCloned] private Tween _buttonPop;
 
     /// <summary>The spot's number from its tower's name; 0 for a tower of any other name, which keeps no progress.</summary>
-    public int Number =>
-        tower.Name.StartsWith(TowerNamePrefix, StringComparison.Ordinal)
-        && int.TryParse(tower.Name.AsSpan(TowerNamePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n)
-        && n >= 1 && n <= FirstStartValues.Buildings ? n : 0;
+    public int Number => BuildingNumber.Of(tower.Name, TowerNamePrefix);
 
     private IStore Store => Host.Store;
     private bool Keeps => Number != 0;
 
-    private static menuManager Manager =>
-        menuManager.menuManagerInstance ?? throw new InvalidOperationException("a tower spot needs the game manager of its scene");
+    private menuManager Manager => Host.Singleton<menuManager>()
+        ?? throw new InvalidOperationException("a tower spot needs the game manager of its scene");
 
-    private static PlayerManager Player =>
-        PlayerManager.playerManagerInstance ?? throw new InvalidOperationException("a tower spot needs the player of its scene");
+    private PlayerManager Player => Host.Singleton<PlayerManager>()
+        ?? throw new InvalidOperationException("a tower spot needs the player of its scene");
 
     /// <summary>The tower's shooter (on its child 2).</summary>
     public soldier Soldier => tower.Transform.GetChild(2).SceneObject.GetComponent<soldier>()
@@ -141,7 +138,7 @@ public sealed class buyTower : Component
         // Wood still flying in crosses the pad too: only the player leaving stops the payment.
         if (other.Tag != SceneTags.Player) return;
         StopPayment();
-        if (menuManager.menuManagerInstance is { updateBtn: { } button } && towerIsAvailable)
+        if (Host.Singleton<menuManager>() is { updateBtn: { } button } && towerIsAvailable)
         {
             _buttonPop.Kill();
             button.Transform.LocalScale = Vector3.Zero;
@@ -296,8 +293,8 @@ public sealed class buyTower : Component
         tower.Transform is { ChildCount: > 1 } t && t.GetChild(1) is { ChildCount: > 0 } sign && sign.GetChild(0) is { ChildCount: > 0 } board
             ? board.GetChild(0).SceneObject : null;
 
-    private static SceneObject? UpgradeButtonChild(int index) =>
-        menuManager.menuManagerInstance?.updateBtn?.Transform is { } t && t.ChildCount > index ? t.GetChild(index).SceneObject : null;
+    private SceneObject? UpgradeButtonChild(int index) =>
+        Host.Singleton<menuManager>()?.updateBtn?.Transform is { } t && t.ChildCount > index ? t.GetChild(index).SceneObject : null;
 
     private static void SetText(SceneObject? target, string content)
     {

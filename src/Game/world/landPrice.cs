@@ -43,10 +43,7 @@ public sealed class landPrice : Component
     [NonCloned] private IEnumerator? _payment;
 
     /// <summary>The area's number from its land's name; 0 for land of any other name, which keeps no progress.</summary>
-    public int Number =>
-        land.Name.StartsWith(LandNamePrefix, StringComparison.Ordinal)
-        && int.TryParse(land.Name.AsSpan(LandNamePrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int n)
-        && n is >= 1 and <= 4 ? n : 0;
+    public int Number => BuildingNumber.Of(land.Name, LandNamePrefix);
 
     private bool Keeps => Number != 0;
     private string PriceKey => ProgressKeys.AreaPrice(Number);

@@ -113,8 +113,7 @@ public sealed class woodActive : Component
         // Scheduled before anything that could fail: whatever goes wrong below, control comes
         // back once the blink would have ended.
         Invoke(nameof(CutSceneToFollowCam), GuideSeconds + GuideGrace);
-        movement.playerAnimator.SetFloat(AnimatorParameters.MoveX, 0f);
-        movement.playerAnimator.SetFloat(AnimatorParameters.MoveY, 0f);
+        movement.Freeze();
         var manager = Manager;
         TowerCamera(manager)?.SetActive(true);
         if (TowerFrame(manager) is not { } frame) return;
