@@ -16,10 +16,29 @@ internal sealed class SoakBench : IBenchmark
     private const double TargetSpeed = 100;
     private const double TargetPeakMiB = 150;
     private const double MemoryTolerance = 0.10;
-    // Levels are counted from their scene objects as the next begins: a few effects may be mid-flight.
-    private const double ObjectTolerance = 0.02;
+    // A zombie carries its picked-up loot again: it never needs more than one life's most coins
+    // (3) and one life's most gems (2).
+    private const int LootOfOneZombie = 5;
 
     public string Name => "soak";
+
+    /// <summary>
+    /// The objects of the world apart from its zombies against its first finished level in this
+    /// scene (a retry or a new world loads it afresh); the first level's count, when it grew.
+    /// </summary>
+    private static int? WorldGrew(Dictionary<string, int> firstWorld, string world, int objects)
+    {
+        if (!firstWorld.TryGetValue(world, out int first))
+        {
+            firstWorld[world] = objects;
+            return null;
+        }
+        return objects > first ? first : null;
+    }
+
+    /// <summary>What the next level's wave brought out, when it is of the same world: a wave that created zombies brings out all of them only from the next.</summary>
+    private static int NextReleased(List<JsonObject> levels, int i) =>
+        i + 1 < levels.Count && (string)levels[i + 1]["world"]! == (string)levels[i]["world"]! ? (int)levels[i + 1]["zombiesReleased"]! : 0;
 
     public void Run(TextWriter output, BenchOptions options)
     {
@@ -65,27 +84,28 @@ internal sealed class SoakBench : IBenchmark
     {
         var levels = report["levels"]!.AsArray().Select(l => l!.AsObject()).ToList();
         var heap = report["machine"]!["managedMiBAtLevelEnd"]!.AsArray().Select(v => (double)v!).ToList();
-        var firstObjects = new Dictionary<string, int>(StringComparer.Ordinal);
+        var firstWorld = new Dictionary<string, int>(StringComparer.Ordinal);
         double? firstHeap = null;
-        output.WriteLine("  world    level  won  sim s  kills deaths ads errors objects heap MiB");
+        output.WriteLine("  world    level  won  sim s  kills deaths ads errors objects world zombies out loot heap MiB");
         for (int i = 0; i < levels.Count; i++)
         {
             var l = levels[i];
             string world = (string)l["world"]!;
             if (!world.StartsWith("World_", StringComparison.Ordinal)) continue;
-            int objects = (int)l["liveObjects"]!;
+            int objects = (int)l["liveObjects"]!, zombies = (int)l["zombies"]!, released = (int)l["zombiesReleased"]!;
+            int worldObjects = objects - (int)l["zombieObjects"]!, loot = (int)l["mostLootOfOneZombie"]!;
             int errors = (int)l["errors"]!;
+            bool won = (bool)l["won"]!;
             var problems = new List<string>();
             if (errors > 0) problems.Add($"{errors} errors logged");
-            if (firstObjects.TryGetValue(world, out int first))
-            {
-                if (objects > first * (1 + ObjectTolerance)) problems.Add($"objects grew from {first} to {objects}");
-            }
-            else firstObjects[world] = objects;
+            // An unfinished level (the run's last) ends mid-wave: only finished ones are counted.
+            if (won && WorldGrew(firstWorld, world, worldObjects) is { } first) problems.Add($"the world grew from {first} to {worldObjects} objects");
+            if (won && zombies > Math.Max(released, NextReleased(levels, i))) problems.Add($"{zombies} zombies held, no wave brings out more than {Math.Max(released, NextReleased(levels, i))}");
+            if (loot > LootOfOneZombie) problems.Add($"a zombie made {loot} loot pieces");
             firstHeap ??= heap[i];
-            if (Math.Abs(heap[i] - firstHeap.Value) > firstHeap.Value * MemoryTolerance) problems.Add($"heap {heap[i]:0.0} MiB against {firstHeap:0.0} at the first level");
+            if (Math.Abs(heap[i] - firstHeap.Value) > firstHeap.Value * MemoryTolerance) problems.Add($"heap {heap[i]:0.00} MiB against {firstHeap:0.00} at the first level");
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {world,-8} {(int)l["level"]!,5} {((bool)l["won"]! ? "yes" : "no"),4} {(double)l["simulatedSeconds"]!,6:0.0} {(int)l["kills"]!,6} {(int)l["deaths"]!,6} {(int)l["adsShown"]!,3} {errors,6} {objects,7} {heap[i],8:0.00}  {(problems.Count == 0 ? "ok" : string.Join("; ", problems))}"));
+                $"  {world,-8} {(int)l["level"]!,5} {(won ? "yes" : "no"),4} {(double)l["simulatedSeconds"]!,6:0.0} {(int)l["kills"]!,6} {(int)l["deaths"]!,6} {(int)l["adsShown"]!,3} {errors,6} {objects,7} {worldObjects,5} {zombies,7} {released,3} {loot,4} {heap[i],8:0.00}  {(problems.Count == 0 ? "ok" : string.Join("; ", problems))}"));
         }
         var run = report["run"]!;
         var machine = report["machine"]!;

@@ -18,6 +18,18 @@ internal sealed class LevelTally(string world, int level, double startedAt)
     /// <summary>Scene objects (active or not) when the level ended: pools that do not return show here.</summary>
     public int LiveObjects { get; set; }
 
+    /// <summary>Zombies in the scene when the level ended, each one held by its hub for the next wave.</summary>
+    public int Zombies { get; set; }
+
+    /// <summary>The zombies' share of <see cref="LiveObjects"/>: their bodies and every piece of loot they made.</summary>
+    public int ZombieObjects { get; set; }
+
+    /// <summary>The most loot pieces one zombie had made when the level ended.</summary>
+    public int MostLootOfOneZombie { get; set; }
+
+    /// <summary>The most zombies one wave of the level brought out.</summary>
+    public int ZombiesReleased { get; set; }
+
     /// <summary>The managed heap after a full collection when the level ended.</summary>
     public double ManagedMiB { get; set; }
 

@@ -26,6 +26,8 @@ internal sealed class RunReport : IFrameDriver
     private readonly Dictionary<string, int> _balance = new(StringComparer.Ordinal);
     private readonly HashSet<SceneObject> _living = new();
     private readonly List<SceneObject> _gone = new();
+    private readonly HashSet<SceneObject> _released = new();
+    private bool _waveRunning;
     private LevelTally? _current;
     private AdScreen? _ad;
     private bool _dead;
@@ -58,6 +60,7 @@ internal sealed class RunReport : IFrameDriver
         var level = Current();
         level.Seconds = host.Clock.RealTime - level.StartedAt;
         CountKills(level);
+        CountReleased(level);
         if (host.Ads.Screen is { } screen && screen != _ad) level.AdsShown++;
         _ad = host.Ads.Screen;
         bool dead = host.Singleton<PlayerManager>() is { died: true };
@@ -81,13 +84,28 @@ internal sealed class RunReport : IFrameDriver
         return _current;
     }
 
-    /// <summary>What is left when a level ends: the scene's objects and the managed heap.</summary>
+    /// <summary>What is left when a level ends: the scene's objects, the zombies' share of them, and the managed heap.</summary>
     private void Close(LevelTally level)
     {
         int count = 0;
         foreach (var root in _host.Scenes.Active.Roots) count += Count(root);
         foreach (var root in _host.Scenes.Persistent.Roots) count += Count(root);
         level.LiveObjects = count;
+        // Hubs make their zombies at the top of the scene.
+        foreach (var root in _host.Scenes.Active.Roots)
+        {
+            if (root.GetComponent<ZombieManager>() is not { } zombie) continue;
+            int loot = 0;
+            level.Zombies++;
+            level.ZombieObjects += Count(zombie.SceneObject);
+            foreach (var piece in zombie.Loot)
+            {
+                loot++;
+                // Carried loot is counted with the body it hangs under.
+                if (!piece.Transform.IsChildOf(zombie.Transform)) level.ZombieObjects += Count(piece);
+            }
+            level.MostLootOfOneZombie = Math.Max(level.MostLootOfOneZombie, loot);
+        }
         level.ManagedMiB = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
     }
 
@@ -112,6 +130,18 @@ internal sealed class RunReport : IFrameDriver
         }
         if (zombies is not null)
             foreach (var z in zombies) _living.Add(z);
+    }
+
+    /// <summary>The zombies the running wave has brought out so far; a new wave counts afresh.</summary>
+    private void CountReleased(LevelTally level)
+    {
+        var player = _host.Singleton<PlayerManager>();
+        bool running = player is { AttackToZombies: true };
+        if (running && !_waveRunning) _released.Clear();
+        _waveRunning = running;
+        if (player is null) return;
+        foreach (var z in player.ListOfAllZombies) _released.Add(z);
+        level.ZombiesReleased = Math.Max(level.ZombiesReleased, _released.Count);
     }
 
     private void OnKeyChanged(string key)
@@ -165,6 +195,10 @@ internal sealed class RunReport : IFrameDriver
         w.WriteNumber("adsShown", l.AdsShown);
         w.WriteNumber("errors", l.Errors);
         w.WriteNumber("liveObjects", l.LiveObjects);
+        w.WriteNumber("zombies", l.Zombies);
+        w.WriteNumber("zombieObjects", l.ZombieObjects);
+        w.WriteNumber("mostLootOfOneZombie", l.MostLootOfOneZombie);
+        w.WriteNumber("zombiesReleased", l.ZombiesReleased);
         foreach (var key in Currencies)
         {
             var (gained, spent) = l.Currencies.GetValueOrDefault(key);

@@ -33,7 +33,7 @@ public sealed class treeManager : Component
     public ParticleEffect? TreeCollideEffect;
     public SceneObject woodPiece = null!;
 
-    /// <summary>Every piece this tree made, oldest first; the newest batch is always at the end.</summary>
+    /// <summary>Every piece this tree made, the batch it holds now always at the end.</summary>
     public List<SceneObject> woodPieceList = new();
     public Ease easeEffect = Ease.OutQuad;
     public AudioSource? TreeChoppSnd;
@@ -44,14 +44,19 @@ public sealed class treeManager : Component
         treeLife = goldTree ? GoldPieces : Pieces;
         TreeColl = OwnTrigger();
         TreeCollideEffect = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.GetComponent<ParticleEffect>() : null;
-        // The whole batch is made now, so a hit only shows a piece that already exists.
+        // The whole batch is ready now, so a hit only shows a piece that already exists. Pieces
+        // of earlier batches that were picked up come back for it, moved to the end; only those
+        // still lying about are made anew.
         var at = Transform.Position;
-        for (int i = 0; i < treeLife; i++)
-        {
-            var piece = Instantiate(woodPiece, at, Quaternion.Identity);
-            piece.SetActive(false);
-            woodPieceList.Add(piece);
-        }
+        for (int made = 0; made < treeLife; made++)
+            woodPieceList.Add(PickupReuse.TakeCollected(woodPieceList, woodPieceList.Count - made, at, null) ?? NewPiece(at));
+    }
+
+    private SceneObject NewPiece(Vector3 at)
+    {
+        var piece = Instantiate(woodPiece, at, Quaternion.Identity);
+        piece.SetActive(false);
+        return piece;
     }
 
     protected override void Start() => TreeChoppSnd = GetComponent<AudioSource>();

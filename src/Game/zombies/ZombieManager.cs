@@ -46,8 +46,12 @@ public sealed class ZombieManager : Component
     public Rigidbody[] allBodyParts = [];
     public SceneObject coin = null!;
     public SceneObject gem = null!;
+    /// <summary>The loot of this life, hidden until its death.</summary>
     public List<SceneObject> coinList = new();
     public List<SceneObject> Gemlist = new();
+    // Loot of earlier lives: each piece is carried again once it has been picked up.
+    private List<SceneObject> _droppedCoins = new();
+    private List<SceneObject> _droppedGems = new();
     public Collider _collider = null!;
     // The model is a tree of parts with a renderer each: all of them are restored, not only one.
     public Color[] zombieColor = [];
@@ -61,6 +65,9 @@ public sealed class ZombieManager : Component
     [NonCloned] private float _sceneStoppingDistance;
     // A fist's contacts cost a physics query every step: only a punching zombie's fist is solid.
     [NonCloned] private Collider? _fist;
+
+    /// <summary>Every piece of loot this zombie has made: carried in this life or dropped in an earlier one.</summary>
+    public IEnumerable<SceneObject> Loot => coinList.Concat(Gemlist).Concat(_droppedCoins).Concat(_droppedGems);
 
     private GameRandom Random => Host.Random;
     private int LevelLabel => Host.Store.GetInt(ProgressKeys.LevelLabel);
@@ -148,28 +155,38 @@ public sealed class ZombieManager : Component
         if (_fist is not null) _fist.Enabled = striking;
     }
 
-    /// <summary>One or two gems for about one zombie in five, else <see cref="CoinNo"/> coins; hidden until death.</summary>
+    /// <summary>
+    /// One or two gems for about one zombie in five, else <see cref="CoinNo"/> coins; hidden until
+    /// death. The loot of its last life goes back among the dropped pieces, and it carries picked-up
+    /// ones again before it makes new ones.
+    /// </summary>
     private void CarryLoot()
     {
+        _droppedCoins.AddRange(coinList);
+        coinList.Clear();
+        _droppedGems.AddRange(Gemlist);
+        Gemlist.Clear();
         if (Random.Range(0, GemChance) == GemChance - 1)
         {
             int created = 0;
             do
             {
-                AddLoot(gem, "Gem", Gemlist);
+                AddLoot(gem, "Gem", Gemlist, _droppedGems);
                 created++;
             }
             while (created < Random.Range(1, 3));
         }
         else
         {
-            for (int i = 0; i < CoinNo; i++) AddLoot(coin, "Coin", coinList);
+            for (int i = 0; i < CoinNo; i++) AddLoot(coin, "Coin", coinList, _droppedCoins);
         }
     }
 
-    private void AddLoot(SceneObject template, string name, List<SceneObject> into)
+    private void AddLoot(SceneObject template, string name, List<SceneObject> into, List<SceneObject> dropped)
     {
-        var piece = Instantiate(template, Transform.Position + LootLift, Quaternion.Identity, Transform);
+        var at = Transform.Position + LootLift;
+        var piece = PickupReuse.TakeCollected(dropped, dropped.Count, at, Transform)
+            ?? Instantiate(template, at, Quaternion.Identity, Transform);
         piece.Name = name + into.Count;
         into.Add(piece);
     }

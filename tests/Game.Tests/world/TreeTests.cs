@@ -58,13 +58,19 @@ public class TreeTests
     }
 
     [Fact]
-    public void A_regrown_tree_comes_back_ten_seconds_after_hiding_and_gives_only_its_new_pieces()
+    public void A_regrown_tree_comes_back_ten_seconds_after_hiding_with_its_picked_up_pieces_and_gives_only_its_new_batch()
     {
         var (s, tree) = LoadWithTree(FarSpot);
         for (int hit = 0; hit < 5; hit++) s.Chop(tree);
         Assert.False(tree.SceneObject.ActiveSelf);
         var firstBatch = tree.woodPieceList.ToArray();
-        foreach (var piece in firstBatch) piece.SetActive(false);
+        // Three are picked up (which ends their spin); one still lies where it landed, spinning.
+        var lying = firstBatch[0];
+        foreach (var piece in firstBatch.Skip(1))
+        {
+            s.Host.Tweens.Kill(piece);
+            piece.SetActive(false);
+        }
 
         // Hidden 0.6 s after the felling hit; Chop waited 0.7 s of that.
         s.Headless.RunSeconds(9.8);
@@ -72,15 +78,25 @@ public class TreeTests
         s.Headless.RunSeconds(0.2);
         Assert.True(tree.SceneObject.ActiveSelf);
         Assert.Equal(4, tree.treeLife);
-        Assert.Equal(8, tree.woodPieceList.Count);
-        Assert.Equal(firstBatch, tree.woodPieceList.Take(4));
+        // The picked-up three come back into the tree, unturned and not homing; one new piece stands in for the lying one.
+        Assert.Equal(5, tree.woodPieceList.Count);
+        Assert.Same(lying, tree.woodPieceList[0]);
+        Assert.Equal(firstBatch.Skip(1), tree.woodPieceList.Skip(1).Take(3));
+        Assert.DoesNotContain(tree.woodPieceList[4], firstBatch);
+        Assert.All(tree.woodPieceList.Skip(1), p =>
+        {
+            Assert.False(p.ActiveSelf);
+            Assert.Equal(FarSpot, p.Transform.Position);
+            Assert.Equal(Quaternion.Identity, p.Transform.Rotation);
+            Assert.False(p.GetComponent<woodActive>()!.Active);
+        });
         s.Headless.RunSeconds(0.6);
         Approx.Equal(new Vector3(1.3f, 1.3f, 1.6f), tree.Transform.LocalScale);
 
         for (int hit = 1; hit <= 4; hit++)
         {
             s.Chop(tree);
-            Assert.Equal(FirstShown(4, 0).Concat(FirstShown(4, hit)), Shown(tree));
+            Assert.Equal(new[] { true }.Concat(FirstShown(4, hit)), Shown(tree));
         }
     }
 

@@ -105,7 +105,6 @@ public class SpawnZombiesTests
         s.Headless.RunSeconds(3.1);
         Assert.All(zombies.Zip(heads), p => Assert.NotEqual(p.Second, p.First.allBodyParts[0].Transform.LocalPosition));
         Assert.All(first, z => Assert.False(z.ActiveSelf));
-        var coinsBefore = zombies.Select(z => z.coinList.Count + z.Gemlist.Count).ToList();
         if (gateBroken) gate.health = 0;
 
         s.StartWave(4);
@@ -126,7 +125,8 @@ public class SpawnZombiesTests
         });
         // The snapped-back heads are on their necks again.
         Assert.Equal(heads, zombies.Select(z => z.allBodyParts[0].Transform.LocalPosition));
-        Assert.All(zombies.Zip(coinsBefore), p => Assert.True(p.First.coinList.Count + p.First.Gemlist.Count > p.Second, "new loot on top"));
+        Assert.All(zombies, z => Assert.All(z.coinList.Concat(z.Gemlist), p => Assert.False(p.ActiveSelf, "fresh loot, hidden until the death")));
+        Assert.All(zombies, z => Assert.NotEmpty(z.coinList.Concat(z.Gemlist)));
         Assert.Equal(!gateBroken, gate._collider!.Enabled);
         Assert.Equal(gateBroken ? [] : first, gate.zombiesAtTheGate);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Stockade.Game.game;
+using Stockade.Game.Tests.Fixtures;
 using Stockade.Game.zombies;
 using Stockade.Platform.Rendering;
 
@@ -140,6 +141,69 @@ public class ZombieManagerTests
         s.Headless.RunSeconds(2.5);
         Assert.False(dying.SceneObject.ActiveSelf);
         Assert.True(hurt.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_zombie_back_for_another_life_carries_its_picked_up_loot_again_and_drops_only_this_lifes()
+    {
+        var s = ZombieScene.Load(label: 3);
+        s.Manager.healthOfZombie = 3;
+        var zombies = Enumerable.Range(0, 12).Select(i => s.Spawn(Skinny, NearHub + new Vector3(i, 0, 0))).ToList();
+        s.Headless.RunFrame();
+        foreach (var z in zombies) ZombieScene.Kill(z);
+        s.Headless.RunSeconds(0.2);
+        var firstLife = zombies.Select(z => z.coinList.Concat(z.Gemlist).ToList()).ToList();
+        Assert.All(firstLife, loot => Assert.All(loot, p => Assert.True(p.ActiveSelf)));
+        // Shown loot leaves its zombie (the pickup does that as it drops); all but the first
+        // piece of each zombie are picked up, and that one lies about still.
+        foreach (var loot in firstLife)
+        {
+            foreach (var piece in loot) piece.Transform.SetParent(null);
+            foreach (var piece in loot.Skip(1)) piece.SetActive(false);
+        }
+        s.Headless.RunSeconds(3);
+        Assert.All(zombies, z => Assert.False(z.SceneObject.ActiveSelf));
+
+        // As its hub brings it back.
+        foreach (var z in zombies)
+        {
+            z.zombieAnimator.Enabled = true;
+            z.SceneObject.SetActive(true);
+        }
+
+        int reused = 0;
+        foreach (var (z, before) in zombies.Zip(firstLife))
+        {
+            var loot = z.coinList.Concat(z.Gemlist).ToList();
+            Assert.DoesNotContain(before[0], loot);
+            Assert.True(before[0].ActiveSelf, "the lying piece is left where it is");
+            Assert.All(loot, p =>
+            {
+                Assert.False(p.ActiveSelf);
+                Assert.Same(z.Transform, p.Transform.Parent);
+                Approx.Equal(z.Transform.Position + Vector3.UnitY, p.Transform.Position);
+            });
+            // Picked-up pieces of the kind this life carries come back before any is made.
+            foreach (var kind in new[] { z.coinList, z.Gemlist })
+            {
+                var pickedUp = before.Skip(1).Where(p => kind.Count > 0 && p.Name[..3] == kind[0].Name[..3]).ToList();
+                Assert.Equal(Math.Min(kind.Count, pickedUp.Count), kind.Count(pickedUp.Contains));
+                reused += kind.Count(pickedUp.Contains);
+            }
+            Assert.Equal(z.coinList.Select((_, i) => "Coin" + i), z.coinList.Select(c => c.Name));
+            Assert.Equal(z.Loot.Count(), z.Loot.Distinct().Count());
+        }
+        Assert.True(reused > 0);
+
+        // The second death shows this life's loot only; the first life's pieces stay picked up.
+        foreach (var z in zombies) ZombieScene.Kill(z);
+        s.Headless.RunSeconds(0.2);
+        foreach (var (z, before) in zombies.Zip(firstLife))
+        {
+            var loot = z.coinList.Concat(z.Gemlist).ToList();
+            Assert.All(loot, p => Assert.True(p.ActiveSelf));
+            Assert.All(before.Skip(1).Except(loot), p => Assert.False(p.ActiveSelf));
+        }
     }
 
     [Fact]
