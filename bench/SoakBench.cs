@@ -93,7 +93,10 @@ internal sealed class SoakBench : IBenchmark
             string world = (string)l["world"]!;
             if (!world.StartsWith("World_", StringComparison.Ordinal)) continue;
             int objects = (int)l["liveObjects"]!, zombies = (int)l["zombies"]!, released = (int)l["zombiesReleased"]!;
-            int worldObjects = objects - (int)l["zombieObjects"]!, loot = (int)l["mostLootOfOneZombie"]!;
+            // What grows by the game's rules is left out: the zombies the hubs hold, with their
+            // loot; the soldiers' bullets of the towers bought; pickups lying out for the player.
+            int worldObjects = objects - (int)l["zombieObjects"]! - (int)l["towerObjects"]! - (int)l["pickupObjectsOut"]!;
+            int loot = (int)l["mostLootOfOneZombie"]!;
             int errors = (int)l["errors"]!;
             bool won = (bool)l["won"]!;
             var problems = new List<string>();

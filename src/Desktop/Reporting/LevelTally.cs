@@ -24,6 +24,12 @@ internal sealed class LevelTally(string world, int level, double startedAt)
     /// <summary>The zombies' share of <see cref="LiveObjects"/>: their bodies and every piece of loot they made.</summary>
     public int ZombieObjects { get; set; }
 
+    /// <summary>The bullets of the soldiers on the towers bought so far.</summary>
+    public int TowerObjects { get; set; }
+
+    /// <summary>Pickups lying out in the world for the player, apart from the zombies' loot.</summary>
+    public int PickupObjectsOut { get; set; }
+
     /// <summary>The most loot pieces one zombie had made when the level ended.</summary>
     public int MostLootOfOneZombie { get; set; }
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Stockade.Desktop.Hosting;
 using Stockade.Game.game;
 using Stockade.Game.player;
+using Stockade.Game.world;
 using Stockade.Game.zombies;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Scenes;
@@ -84,27 +85,38 @@ internal sealed class RunReport : IFrameDriver
         return _current;
     }
 
-    /// <summary>What is left when a level ends: the scene's objects, the zombies' share of them, and the managed heap.</summary>
+    /// <summary>
+    /// What is left when a level ends: the scene's objects, with the shares that grow by the
+    /// game's own rules (the zombies its hubs hold with their loot, the bullets of the towers
+    /// bought, pickups lying out for the player), and the managed heap.
+    /// </summary>
     private void Close(LevelTally level)
     {
         int count = 0;
         foreach (var root in _host.Scenes.Active.Roots) count += Count(root);
         foreach (var root in _host.Scenes.Persistent.Roots) count += Count(root);
         level.LiveObjects = count;
-        // Hubs make their zombies at the top of the scene.
+        var loot = new HashSet<SceneObject>();
+        // Hubs make their zombies, and soldiers their bullets, at the top of the scene.
         foreach (var root in _host.Scenes.Active.Roots)
         {
             if (root.GetComponent<ZombieManager>() is not { } zombie) continue;
-            int loot = 0;
+            int pieces = 0;
             level.Zombies++;
-            level.ZombieObjects += Count(zombie.SceneObject);
+            level.ZombieObjects += Count(root);
             foreach (var piece in zombie.Loot)
             {
-                loot++;
+                pieces++;
+                loot.Add(piece);
                 // Carried loot is counted with the body it hangs under.
                 if (!piece.Transform.IsChildOf(zombie.Transform)) level.ZombieObjects += Count(piece);
             }
-            level.MostLootOfOneZombie = Math.Max(level.MostLootOfOneZombie, loot);
+            level.MostLootOfOneZombie = Math.Max(level.MostLootOfOneZombie, pieces);
+        }
+        foreach (var root in _host.Scenes.Active.Roots)
+        {
+            if (root.Name == soldier.BulletsParentName) level.TowerObjects += Count(root);
+            else if (root.ActiveSelf && root.GetComponent<woodActive>() is not null && !loot.Contains(root)) level.PickupObjectsOut += Count(root);
         }
         level.ManagedMiB = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
     }
@@ -197,6 +209,8 @@ internal sealed class RunReport : IFrameDriver
         w.WriteNumber("liveObjects", l.LiveObjects);
         w.WriteNumber("zombies", l.Zombies);
         w.WriteNumber("zombieObjects", l.ZombieObjects);
+        w.WriteNumber("towerObjects", l.TowerObjects);
+        w.WriteNumber("pickupObjectsOut", l.PickupObjectsOut);
         w.WriteNumber("mostLootOfOneZombie", l.MostLootOfOneZombie);
         w.WriteNumber("zombiesReleased", l.ZombiesReleased);
         foreach (var key in Currencies)
