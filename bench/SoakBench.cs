@@ -6,9 +6,11 @@ namespace Stockade.Bench;
 
 /// <summary>
 /// The game played by itself through every world, headless, as <c>stockade --autoplay</c> runs
-/// it, in a data folder of its own. After each level (from the run's report): no exception
-/// logged, no growth of the world's scene objects from level to level (pools return what they
-/// lend), and the managed heap within 10 % of its first level's. Then the run's speed
+/// it, in a data folder of its own. After each finished level (from the run's report): no
+/// exception logged; pools return what they lend, so the scene's objects grow only by the
+/// game's own rules (zombies as the hubs' waves need them, each with at most one life's loot of
+/// each kind; the bullets of towers bought; a tree's pieces only for those still lying out);
+/// and the managed heap within 10 % of the first level that held as much. Then the run's speed
 /// (simulated over wall seconds) and peak memory.
 /// </summary>
 internal sealed class SoakBench : IBenchmark
@@ -22,20 +24,6 @@ internal sealed class SoakBench : IBenchmark
 
     public string Name => "soak";
 
-    /// <summary>
-    /// The objects of the world apart from its zombies against its first finished level in this
-    /// scene (a retry or a new world loads it afresh); the first level's count, when it grew.
-    /// </summary>
-    private static int? WorldGrew(Dictionary<string, int> firstWorld, string world, int objects)
-    {
-        if (!firstWorld.TryGetValue(world, out int first))
-        {
-            firstWorld[world] = objects;
-            return null;
-        }
-        return objects > first ? first : null;
-    }
-
     /// <summary>What the next level's wave brought out, when it is of the same world: a wave that created zombies brings out all of them only from the next.</summary>
     private static int NextReleased(List<JsonObject> levels, int i) =>
         i + 1 < levels.Count && (string)levels[i + 1]["world"]! == (string)levels[i]["world"]! ? (int)levels[i + 1]["zombiesReleased"]! : 0;
@@ -45,7 +33,7 @@ internal sealed class SoakBench : IBenchmark
         var folder = Directory.CreateTempSubdirectory("stockade-soak-").FullName;
         try
         {
-            var report = Play(folder, output);
+            var report = Play(folder, options.Seed, output);
             Check(report, output);
         }
         finally
@@ -54,13 +42,13 @@ internal sealed class SoakBench : IBenchmark
         }
     }
 
-    private static JsonObject Play(string folder, TextWriter output)
+    private static JsonObject Play(string folder, int seed, TextWriter output)
     {
         var reportFile = Path.Combine(folder, "report.json");
         // A brand-new game has neither the coins for the door to the trees nor the wood for the
         // first tower, and Defence waits for that tower: the soak starts past it.
         Run(folder, ["prefs", "set", "woodCollectMission", "int", "1", "--data-dir", Path.Combine(folder, "data")]);
-        string stdout = Run(folder, ["--data-dir", Path.Combine(folder, "data"), "--headless", "--autoplay", "--seed", "1", "--report", reportFile]);
+        string stdout = Run(folder, ["--data-dir", Path.Combine(folder, "data"), "--headless", "--autoplay", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--report", reportFile]);
         string summary = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("headless run:", StringComparison.Ordinal)) ?? "(no summary)";
         output.WriteLine($"  {summary}");
         return JsonNode.Parse(File.ReadAllText(reportFile))!.AsObject();
@@ -84,32 +72,53 @@ internal sealed class SoakBench : IBenchmark
     {
         var levels = report["levels"]!.AsArray().Select(l => l!.AsObject()).ToList();
         var heap = report["machine"]!["managedMiBAtLevelEnd"]!.AsArray().Select(v => (double)v!).ToList();
-        var firstWorld = new Dictionary<string, int>(StringComparer.Ordinal);
-        double? firstHeap = null;
-        output.WriteLine("  world    level  won  sim s  kills deaths ads errors objects world zombies out loot heap MiB");
+        // Per scene session (a retry or a new world loads the scene afresh): its first finished level.
+        var first = new Dictionary<string, (int World, int Held)>(StringComparer.Ordinal);
+        var mostOut = new Dictionary<string, int>(StringComparer.Ordinal);
+        var firstHeap = new Dictionary<(string World, int Zombies, int Towers), double>();
+        int failed = 0, checkedLevels = 0;
+        double? heapFirst = null;
+        double heapLast = 0, heapMost = 0;
+        output.WriteLine("  world    level  won  sim s  kills deaths ads errors objects world zombies out held loot heap MiB");
         for (int i = 0; i < levels.Count; i++)
         {
             var l = levels[i];
             string world = (string)l["world"]!;
-            if (!world.StartsWith("World_", StringComparison.Ordinal)) continue;
-            int objects = (int)l["liveObjects"]!, zombies = (int)l["zombies"]!, released = (int)l["zombiesReleased"]!;
-            // What grows by the game's rules is left out: the zombies the hubs hold, with their
-            // loot; the soldiers' bullets of the towers bought; pickups lying out for the player.
-            int worldObjects = objects - (int)l["zombieObjects"]! - (int)l["towerObjects"]! - (int)l["pickupObjectsOut"]!;
-            int loot = (int)l["mostLootOfOneZombie"]!;
-            int errors = (int)l["errors"]!;
-            bool won = (bool)l["won"]!;
+            // An unfinished level (the run's last) ends mid-wave: only finished ones are held to the checks.
+            if (!world.StartsWith("World_", StringComparison.Ordinal) || !(bool)l["won"]!) continue;
+            int objects = (int)l["liveObjects"]!, zombies = (int)l["zombies"]!, towers = (int)l["towerObjects"]!;
+            int pickupsOut = (int)l["pickupObjectsOut"]!, pickupsHeld = (int)l["pickupObjectsHeld"]!;
+            // What grows by the game's rules is left out of the world: the zombies the hubs hold,
+            // with their loot; the bullets of the towers bought; the trees' pieces.
+            int worldObjects = objects - (int)l["zombieObjects"]! - towers - pickupsOut - pickupsHeld;
+            int released = Math.Max((int)l["zombiesReleased"]!, NextReleased(levels, i));
+            int loot = (int)l["mostLootOfOneZombie"]!, errors = (int)l["errors"]!;
             var problems = new List<string>();
             if (errors > 0) problems.Add($"{errors} errors logged");
-            // An unfinished level (the run's last) ends mid-wave: only finished ones are counted.
-            if (won && WorldGrew(firstWorld, world, worldObjects) is { } first) problems.Add($"the world grew from {first} to {worldObjects} objects");
-            if (won && zombies > Math.Max(released, NextReleased(levels, i))) problems.Add($"{zombies} zombies held, no wave brings out more than {Math.Max(released, NextReleased(levels, i))}");
+            if (!first.TryAdd(world, (worldObjects, pickupsHeld)) && worldObjects > first[world].World)
+                problems.Add($"the world grew from {first[world].World} to {worldObjects} objects");
+            // A tree makes a new piece only for one still lying out when it grows back.
+            mostOut[world] = Math.Max(mostOut.GetValueOrDefault(world), pickupsOut);
+            if (pickupsHeld > first[world].Held + mostOut[world])
+                problems.Add($"{pickupsHeld} objects of pickups held, more than {first[world].Held} + the {mostOut[world]} ever lying out");
+            if (zombies > released) problems.Add($"{zombies} zombies held, no wave brings out more than {released}");
             if (loot > LootOfOneZombie) problems.Add($"a zombie made {loot} loot pieces");
-            firstHeap ??= heap[i];
-            if (Math.Abs(heap[i] - firstHeap.Value) > firstHeap.Value * MemoryTolerance) problems.Add($"heap {heap[i]:0.00} MiB against {firstHeap:0.00} at the first level");
+            // The heap grows with what the world holds (a zombie costs tens of kilobytes): each
+            // level is held to the first that held as much, so only what else grows shows.
+            var held = (world, zombies, towers);
+            if (!firstHeap.TryAdd(held, heap[i]) && heap[i] > firstHeap[held] * (1 + MemoryTolerance))
+                problems.Add($"heap {heap[i]:0.00} MiB against {firstHeap[held]:0.00} when the world first held as much");
+            checkedLevels++;
+            heapFirst ??= heap[i];
+            heapLast = heap[i];
+            heapMost = Math.Max(heapMost, heap[i]);
+            if (problems.Count > 0) failed++;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {world,-8} {(int)l["level"]!,5} {(won ? "yes" : "no"),4} {(double)l["simulatedSeconds"]!,6:0.0} {(int)l["kills"]!,6} {(int)l["deaths"]!,6} {(int)l["adsShown"]!,3} {errors,6} {objects,7} {worldObjects,5} {zombies,7} {released,3} {loot,4} {heap[i],8:0.00}  {(problems.Count == 0 ? "ok" : string.Join("; ", problems))}"));
+                $"  {world,-8} {(int)l["level"]!,5} {"yes",4} {(double)l["simulatedSeconds"]!,6:0.0} {(int)l["kills"]!,6} {(int)l["deaths"]!,6} {(int)l["adsShown"]!,3} {errors,6} {objects,7} {worldObjects,5} {zombies,7} {pickupsOut,3} {pickupsHeld,4} {loot,4} {heap[i],8:0.00}  {(problems.Count == 0 ? "ok" : string.Join("; ", problems))}"));
         }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  checks: {checkedLevels - failed} of {checkedLevels} finished levels ok"));
+        if (heapFirst is { } firstMiB)
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed heap at level ends: {firstMiB:0.00} MiB first, {heapLast:0.00} last, {heapMost:0.00} most"));
         var run = report["run"]!;
         var machine = report["machine"]!;
         double speed = (double)machine["speed"]!, peak = (double)machine["peakMemoryMiB"]!;

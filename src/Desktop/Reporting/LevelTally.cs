@@ -30,6 +30,9 @@ internal sealed class LevelTally(string world, int level, double startedAt)
     /// <summary>Pickups lying out in the world for the player, apart from the zombies' loot.</summary>
     public int PickupObjectsOut { get; set; }
 
+    /// <summary>Hidden pickups apart from the zombies' loot: the trees' next pieces and those picked up.</summary>
+    public int PickupObjectsHeld { get; set; }
+
     /// <summary>The most loot pieces one zombie had made when the level ended.</summary>
     public int MostLootOfOneZombie { get; set; }
 

@@ -88,7 +88,7 @@ internal sealed class RunReport : IFrameDriver
     /// <summary>
     /// What is left when a level ends: the scene's objects, with the shares that grow by the
     /// game's own rules (the zombies its hubs hold with their loot, the bullets of the towers
-    /// bought, pickups lying out for the player), and the managed heap.
+    /// bought, the trees' pieces lying out and held), and the managed heap.
     /// </summary>
     private void Close(LevelTally level)
     {
@@ -116,7 +116,9 @@ internal sealed class RunReport : IFrameDriver
         foreach (var root in _host.Scenes.Active.Roots)
         {
             if (root.Name == soldier.BulletsParentName) level.TowerObjects += Count(root);
-            else if (root.ActiveSelf && root.GetComponent<woodActive>() is not null && !loot.Contains(root)) level.PickupObjectsOut += Count(root);
+            else if (root.GetComponent<woodActive>() is null || loot.Contains(root)) continue;
+            else if (root.ActiveSelf) level.PickupObjectsOut += Count(root);
+            else level.PickupObjectsHeld += Count(root);
         }
         level.ManagedMiB = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
     }
@@ -211,6 +213,7 @@ internal sealed class RunReport : IFrameDriver
         w.WriteNumber("zombieObjects", l.ZombieObjects);
         w.WriteNumber("towerObjects", l.TowerObjects);
         w.WriteNumber("pickupObjectsOut", l.PickupObjectsOut);
+        w.WriteNumber("pickupObjectsHeld", l.PickupObjectsHeld);
         w.WriteNumber("mostLootOfOneZombie", l.MostLootOfOneZombie);
         w.WriteNumber("zombiesReleased", l.ZombiesReleased);
         foreach (var key in Currencies)
