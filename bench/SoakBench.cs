@@ -75,7 +75,7 @@ internal sealed class SoakBench : IBenchmark
         // Per scene session (a retry or a new world loads the scene afresh): its first finished level.
         var first = new Dictionary<string, (int World, int Held)>(StringComparer.Ordinal);
         var mostOut = new Dictionary<string, int>(StringComparer.Ordinal);
-        var firstHeap = new Dictionary<(string World, int Zombies, int Towers), double>();
+        var firstHeap = new Dictionary<(string World, int Zombies, int Towers, int Areas), double>();
         int failed = 0, checkedLevels = 0;
         double? heapFirst = null;
         double heapLast = 0, heapMost = 0;
@@ -103,9 +103,10 @@ internal sealed class SoakBench : IBenchmark
                 problems.Add($"{pickupsHeld} objects of pickups held, more than {first[world].Held} + the {mostOut[world]} ever lying out");
             if (zombies > released) problems.Add($"{zombies} zombies held, no wave brings out more than {released}");
             if (loot > LootOfOneZombie) problems.Add($"a zombie made {loot} loot pieces");
-            // The heap grows with what the world holds (a zombie costs tens of kilobytes): each
-            // level is held to the first that held as much, so only what else grows shows.
-            var held = (world, zombies, towers);
+            // The heap grows with what the world holds (a zombie costs tens of kilobytes, open land
+            // widens the walkable grid): each level is held to the first that held as much, so
+            // only what else grows shows.
+            var held = (world, zombies, towers, (int)l["areasOpen"]!);
             if (!firstHeap.TryAdd(held, heap[i]) && heap[i] > firstHeap[held] * (1 + MemoryTolerance))
                 problems.Add($"heap {heap[i]:0.00} MiB against {firstHeap[held]:0.00} when the world first held as much");
             checkedLevels++;

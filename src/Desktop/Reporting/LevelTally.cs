@@ -33,6 +33,9 @@ internal sealed class LevelTally(string world, int level, double startedAt)
     /// <summary>Hidden pickups apart from the zombies' loot: the trees' next pieces and those picked up.</summary>
     public int PickupObjectsHeld { get; set; }
 
+    /// <summary>Land areas bought in this world.</summary>
+    public int AreasOpen { get; set; }
+
     /// <summary>The most loot pieces one zombie had made when the level ended.</summary>
     public int MostLootOfOneZombie { get; set; }
 

@@ -88,7 +88,7 @@ internal sealed class RunReport : IFrameDriver
     /// <summary>
     /// What is left when a level ends: the scene's objects, with the shares that grow by the
     /// game's own rules (the zombies its hubs hold with their loot, the bullets of the towers
-    /// bought, the trees' pieces lying out and held), and the managed heap.
+    /// bought, the trees' pieces lying out and held), the land bought, and the managed heap.
     /// </summary>
     private void Close(LevelTally level)
     {
@@ -120,6 +120,8 @@ internal sealed class RunReport : IFrameDriver
             else if (root.ActiveSelf) level.PickupObjectsOut += Count(root);
             else level.PickupObjectsHeld += Count(root);
         }
+        for (int n = 1; n <= FirstStartValues.Buildings; n++)
+            if (_host.Store.GetInt(ProgressKeys.AreaBought(n)) == 1) level.AreasOpen++;
         level.ManagedMiB = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
     }
 
@@ -214,6 +216,7 @@ internal sealed class RunReport : IFrameDriver
         w.WriteNumber("towerObjects", l.TowerObjects);
         w.WriteNumber("pickupObjectsOut", l.PickupObjectsOut);
         w.WriteNumber("pickupObjectsHeld", l.PickupObjectsHeld);
+        w.WriteNumber("areasOpen", l.AreasOpen);
         w.WriteNumber("mostLootOfOneZombie", l.MostLootOfOneZombie);
         w.WriteNumber("zombiesReleased", l.ZombiesReleased);
         foreach (var key in Currencies)
