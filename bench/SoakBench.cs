@@ -33,7 +33,7 @@ internal sealed class SoakBench : IBenchmark
         var folder = Directory.CreateTempSubdirectory("stockade-soak-").FullName;
         try
         {
-            var report = Play(folder, options.Seed, output);
+            var report = Play(folder, options, output);
             Check(report, output);
         }
         finally
@@ -42,13 +42,14 @@ internal sealed class SoakBench : IBenchmark
         }
     }
 
-    private static JsonObject Play(string folder, int seed, TextWriter output)
+    private static JsonObject Play(string folder, BenchOptions options, TextWriter output)
     {
         var reportFile = Path.Combine(folder, "report.json");
         // A brand-new game has neither the coins for the door to the trees nor the wood for the
         // first tower, and Defence waits for that tower: the soak starts past it.
         Run(folder, ["prefs", "set", "woodCollectMission", "int", "1", "--data-dir", Path.Combine(folder, "data")]);
-        string stdout = Run(folder, ["--data-dir", Path.Combine(folder, "data"), "--headless", "--autoplay", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--report", reportFile]);
+        string[] world = options.World is { } n ? ["--world", n.ToString(CultureInfo.InvariantCulture)] : [];
+        string stdout = Run(folder, ["--data-dir", Path.Combine(folder, "data"), "--headless", "--autoplay", "--seed", options.Seed.ToString(CultureInfo.InvariantCulture), .. world, "--report", reportFile]);
         string summary = stdout.Split('\n').FirstOrDefault(l => l.StartsWith("headless run:", StringComparison.Ordinal)) ?? "(no summary)";
         output.WriteLine($"  {summary}");
         return JsonNode.Parse(File.ReadAllText(reportFile))!.AsObject();
