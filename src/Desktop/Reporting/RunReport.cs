@@ -116,9 +116,11 @@ internal sealed class RunReport : IFrameDriver
         foreach (var root in _host.Scenes.Active.Roots)
         {
             if (root.Name == soldier.BulletsParentName) level.TowerObjects += Count(root);
-            else if (root.GetComponent<woodActive>() is null || loot.Contains(root)) continue;
-            else if (root.ActiveSelf) level.PickupObjectsOut += Count(root);
-            else level.PickupObjectsHeld += Count(root);
+            else if (root.GetComponent<woodActive>() is not null && !loot.Contains(root))
+            {
+                if (root.ActiveSelf) level.PickupObjectsOut += Count(root);
+                else level.PickupObjectsHeld += Count(root);
+            }
         }
         for (int n = 1; n <= FirstStartValues.Buildings; n++)
             if (_host.Store.GetInt(ProgressKeys.AreaBought(n)) == 1) level.AreasOpen++;
