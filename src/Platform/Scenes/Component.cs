@@ -18,7 +18,7 @@ public abstract class Component
     private bool _awoken;
     internal bool EnableCalled;
     internal bool Started;
-    internal int RunnerIndex = -1;
+    internal RunnerSlots Slots = RunnerSlots.None;
     internal bool PendingStart;
     [NonCloned] internal List<DelayedCall>? Invokes;
     [NonCloned] internal List<Routine>? Routines;
@@ -116,7 +116,7 @@ public abstract class Component
         EnableCalled = false;
         Started = false;
         PendingStart = false;
-        RunnerIndex = -1;
+        Slots = RunnerSlots.None;
         Invokes = null;
         Routines = null;
         Stage = ComponentStage.Created;

@@ -4,9 +4,11 @@ using System.Reflection;
 namespace Stockade.Platform.Scenes;
 
 /// <summary>
-/// Calls the per-frame callbacks of enabled components in the order they were enabled.
-/// Removal during iteration leaves a hole that is compacted at the end of the frame, so a
-/// phase never skips or repeats a component because another one changed the list.
+/// Calls the per-frame callbacks of enabled components in the order they were enabled. Each
+/// phase keeps its own list of the components that override it, so a scene of thousands of
+/// objects costs a phase only what takes part in it. Removal during iteration leaves a hole
+/// that is compacted at the end of the frame, so a phase never skips or repeats a component
+/// because another one changed the list.
 /// </summary>
 public sealed class ComponentRunner
 {
@@ -15,13 +17,10 @@ public sealed class ComponentRunner
 
     private static readonly ConcurrentDictionary<Type, Callbacks> CallbackCache = new();
 
-    private readonly List<Component?> _active = new();
-    private readonly List<Callbacks> _flags = new();
+    private readonly PhaseList _fixed = new(Callbacks.Fixed);
+    private readonly PhaseList _update = new(Callbacks.Update);
+    private readonly PhaseList _late = new(Callbacks.Late);
     private readonly List<Component> _pendingStart = new();
-    private int _holes;
-
-    /// <summary>Enabled components, in enable order (for tests and tools).</summary>
-    public int Count => _active.Count - _holes;
 
     internal void Add(Component c)
     {
@@ -39,20 +38,21 @@ public sealed class ComponentRunner
 
     private void Register(Component c)
     {
-        if (c.RunnerIndex >= 0) return;
-        c.RunnerIndex = _active.Count;
-        _active.Add(c);
-        _flags.Add(CallbacksOf(c.GetType()));
+        if (c.Slots.Registered) return;
+        c.Slots.Registered = true;
+        var flags = CallbacksOf(c.GetType());
+        if ((flags & Callbacks.Fixed) != 0) c.Slots.Fixed = _fixed.Add(c);
+        if ((flags & Callbacks.Update) != 0) c.Slots.Update = _update.Add(c);
+        if ((flags & Callbacks.Late) != 0) c.Slots.Late = _late.Add(c);
     }
 
     internal void Remove(Component c)
     {
-        if (c.RunnerIndex >= 0)
-        {
-            _active[c.RunnerIndex] = null;
-            c.RunnerIndex = -1;
-            _holes++;
-        }
+        if (!c.Slots.Registered) return;
+        _fixed.Remove(c.Slots.Fixed);
+        _update.Remove(c.Slots.Update);
+        _late.Remove(c.Slots.Late);
+        c.Slots = RunnerSlots.None;
     }
 
     /// <summary>Runs Start for every enabled component that has not started yet.</summary>
@@ -70,51 +70,16 @@ public sealed class ComponentRunner
         _pendingStart.Clear();
     }
 
-    internal void RunFixedUpdate() => Run(Callbacks.Fixed);
-    internal void RunUpdate() => Run(Callbacks.Update);
-    internal void RunLateUpdate() => Run(Callbacks.Late);
-
-    private void Run(Callbacks which)
-    {
-        int count = _active.Count; // components registered during the phase wait for the next one
-        for (int i = 0; i < count; i++)
-        {
-            if ((_flags[i] & which) == 0) continue;
-            var c = _active[i];
-            if (c is null) continue;
-            try
-            {
-                switch (which)
-                {
-                    case Callbacks.Fixed: c.FixedUpdate(); break;
-                    case Callbacks.Update: c.Update(); break;
-                    default: c.LateUpdate(); break;
-                }
-            }
-            catch (Exception e)
-            {
-                c.Host.ReportError(e, c.GetType().Name + "." + which);
-            }
-        }
-    }
+    internal void RunFixedUpdate() => _fixed.Run();
+    internal void RunUpdate() => _update.Run();
+    internal void RunLateUpdate() => _late.Run();
 
     /// <summary>Closes the holes left by removals; called at the frame boundary.</summary>
     internal void Compact()
     {
-        if (_holes == 0) return;
-        int w = 0;
-        for (int r = 0; r < _active.Count; r++)
-        {
-            var c = _active[r];
-            if (c is null) continue;
-            _active[w] = c;
-            _flags[w] = _flags[r];
-            c.RunnerIndex = w;
-            w++;
-        }
-        _active.RemoveRange(w, _active.Count - w);
-        _flags.RemoveRange(w, _flags.Count - w);
-        _holes = 0;
+        _fixed.Compact(static (c, i) => c.Slots.Fixed = i);
+        _update.Compact(static (c, i) => c.Slots.Update = i);
+        _late.Compact(static (c, i) => c.Slots.Late = i);
     }
 
     private static Callbacks CallbacksOf(Type type) => CallbackCache.GetOrAdd(type, static t =>
@@ -130,5 +95,64 @@ public sealed class ComponentRunner
     {
         var m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
         return m is not null && m.DeclaringType != typeof(Component);
+    }
+
+    /// <summary>The components of one phase in enable order, with the holes removals left.</summary>
+    private sealed class PhaseList(Callbacks which)
+    {
+        private readonly List<Component?> _items = new();
+        private int _firstHole = int.MaxValue;
+
+        public int Add(Component c)
+        {
+            _items.Add(c);
+            return _items.Count - 1;
+        }
+
+        public void Remove(int slot)
+        {
+            if (slot < 0) return;
+            _items[slot] = null;
+            if (slot < _firstHole) _firstHole = slot;
+        }
+
+        public void Run()
+        {
+            int count = _items.Count; // components registered during the phase wait for the next one
+            for (int i = 0; i < count; i++)
+            {
+                var c = _items[i];
+                if (c is null) continue;
+                try
+                {
+                    switch (which)
+                    {
+                        case Callbacks.Fixed: c.FixedUpdate(); break;
+                        case Callbacks.Update: c.Update(); break;
+                        default: c.LateUpdate(); break;
+                    }
+                }
+                catch (Exception e)
+                {
+                    c.Host.ReportError(e, c.GetType().Name + "." + which);
+                }
+            }
+        }
+
+        public void Compact(Action<Component, int> moved)
+        {
+            if (_firstHole == int.MaxValue) return;
+            int w = _firstHole;
+            for (int r = _firstHole; r < _items.Count; r++)
+            {
+                var c = _items[r];
+                if (c is null) continue;
+                _items[w] = c;
+                moved(c, w);
+                w++;
+            }
+            _items.RemoveRange(w, _items.Count - w);
+            _firstHole = int.MaxValue;
+        }
     }
 }

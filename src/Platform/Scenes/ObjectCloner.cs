@@ -12,7 +12,7 @@ namespace Stockade.Platform.Scenes;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, (FieldInfo Field, bool Reset)[]> FieldCache = new();
 
     public static SceneObject Clone(SceneObject template, Scene? scene)
     {
@@ -52,9 +52,9 @@ internal static class ObjectCloner
 
     private static void RemapFields(Component copy, Dictionary<object, object> map)
     {
-        foreach (var f in FieldsOf(copy.GetType()))
+        foreach (var (f, reset) in FieldsOf(copy.GetType()))
         {
-            if (f.IsDefined(typeof(NonClonedAttribute)))
+            if (reset)
             {
                 f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
                 continue;
@@ -91,11 +91,23 @@ internal static class ObjectCloner
         }
     }
 
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    /// <summary>
+    /// The fields a copy must touch: those to reset, and those whose value may be remapped.
+    /// Values, strings and delegates are already right in the memberwise copy (a value or a
+    /// string is never remapped), so they are left out instead of being read through reflection.
+    /// </summary>
+    private static (FieldInfo Field, bool Reset)[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
-        var fields = new List<FieldInfo>();
+        var fields = new List<(FieldInfo, bool)>();
         for (var cur = t; cur is not null && cur != typeof(Component); cur = cur.BaseType)
-            fields.AddRange(cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsDefined(typeof(NonClonedAttribute))) fields.Add((f, true));
+                else if (MayRemap(f.FieldType)) fields.Add((f, false));
+            }
         return fields.ToArray();
     });
+
+    private static bool MayRemap(Type type) =>
+        !type.IsValueType && type != typeof(string) && !typeof(Delegate).IsAssignableFrom(type);
 }

@@ -7,6 +7,7 @@ namespace Stockade.Platform.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
+    private readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
 
     internal Scene(string name, GameHost host)
     {
@@ -64,27 +65,29 @@ public sealed class Scene
 
     internal void DeferDestroy(Action action) => Host.Scenes.DeferStructural(action);
 
-    /// <summary>The first active object with this name, searching depth-first in hierarchy order.</summary>
+    /// <summary>The first active object with this name in hierarchy order (depth-first, children in order).</summary>
     public SceneObject? Find(string name)
     {
-        foreach (var r in _roots)
-        {
-            var found = FindIn(r, name);
-            if (found is not null) return found;
-        }
-        return null;
+        if (!_byName.TryGetValue(name, out var named)) return null;
+        SceneObject? first = null;
+        foreach (var o in named)
+            if (o.ActiveInHierarchy && (first is null || HierarchyOrder.Compare(o.Transform, first.Transform, this) < 0))
+                first = o;
+        return first;
     }
 
-    private static SceneObject? FindIn(SceneObject o, string name)
+    // Objects by name, so a search costs what carries the name instead of a walk of the scene.
+    internal void IndexName(SceneObject o)
     {
-        if (!o.ActiveInHierarchy) return null;
-        if (o.Name == name) return o;
-        foreach (var c in o.Transform.Children)
-        {
-            var found = FindIn(c.SceneObject, name);
-            if (found is not null) return found;
-        }
-        return null;
+        if (!_byName.TryGetValue(o.Name, out var named)) _byName[o.Name] = named = new List<SceneObject>(1);
+        named.Add(o);
+    }
+
+    internal void UnindexName(SceneObject o)
+    {
+        if (!_byName.TryGetValue(o.Name, out var named)) return;
+        named.Remove(o);
+        if (named.Count == 0) _byName.Remove(o.Name);
     }
 
     /// <summary>Active objects with the tag, in hierarchy order.</summary>
@@ -97,7 +100,7 @@ public sealed class Scene
     {
         if (!o.ActiveInHierarchy) return;
         if (o.Tag == tag) into.Add(o);
-        foreach (var c in o.Transform.Children) CollectTagIn(c.SceneObject, tag, into);
+        foreach (var c in o.Transform.ChildList) CollectTagIn(c.SceneObject, tag, into);
     }
 
     /// <summary>Every component of type T on active objects, in hierarchy order.</summary>

@@ -11,15 +11,27 @@ public sealed class SceneObject
     public const string Untagged = "Untagged";
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private string _name;
 
     internal SceneObject(string name, Scene? scene)
     {
-        Name = name;
+        _name = name;
         Scene = scene;
         Transform = new Transform(this);
+        scene?.IndexName(this);
     }
 
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (_name == value) return;
+            Scene?.UnindexName(this);
+            _name = value;
+            if (!IsDestroyed) Scene?.IndexName(this);
+        }
+    }
     public string Tag { get; set; } = Untagged;
     public int Layer { get; set; }
     public Transform Transform { get; }
@@ -114,7 +126,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -134,7 +146,7 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) into.Add(t);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.SceneObject.CollectInChildren(into, includeInactive);
     }
 
@@ -181,8 +193,10 @@ public sealed class SceneObject
 
     internal void MoveToScene(Scene? scene)
     {
+        Scene?.UnindexName(this);
         Scene = scene;
-        foreach (var c in Transform.Children) c.SceneObject.MoveToScene(scene);
+        scene?.IndexName(this);
+        foreach (var c in Transform.ChildList) c.SceneObject.MoveToScene(scene);
     }
 
     /// <summary>Tears down this subtree: disable, destroy callbacks, detach.</summary>
@@ -197,6 +211,7 @@ public sealed class SceneObject
         foreach (var c in _components.ToArray()) c.DestroyNow(wasLive);
         Host?.Scheduler.StopRoutinesOf(this);
         IsDestroyed = true;
+        Scene?.UnindexName(this);
         if (Transform.Parent is { } p) p.DetachChildForDestroy(Transform);
         else Scene?.RemoveRoot(this);
     }

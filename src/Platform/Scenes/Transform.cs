@@ -31,6 +31,9 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The children as the list itself: scene walks enumerate it without an interface enumerator.</summary>
+    internal List<Transform> ChildList => _children;
+
     /// <summary>Changes whenever this transform or an ancestor changes; caches compare it.</summary>
     internal int Version
     {
