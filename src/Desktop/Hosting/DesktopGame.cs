@@ -113,7 +113,6 @@ internal static class DesktopGame
 
         host.Scenes.LoadScene(firstScene);
         var stats = options.Bench ? new FrameStats(BenchStages(host)) : null;
-        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         if (options.Headless)
         {
             HeadlessLoop.Run(host, options.Frames, stats, drivers);
@@ -124,8 +123,10 @@ internal static class DesktopGame
         stats?.Print(Console.Out, options.Headless ? "headless" : $"window {settings.Width} x {settings.Height}", zombies, drawn: !options.Headless);
         if (stats is not null && options.Headless)
         {
-            double wall = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
-            Console.WriteLine($"bench: simulated {host.Clock.GameTime:0.0} s in {wall:0.00} s: {host.Clock.GameTime / wall:0}x real time (target 100x)");
+            // The whole process counts: start-up, scene build and every frame.
+            using var self = System.Diagnostics.Process.GetCurrentProcess();
+            double wall = (DateTime.Now - self.StartTime).TotalSeconds;
+            Console.WriteLine($"bench: simulated {host.Clock.GameTime:0.0} s in {wall:0.00} s since the process started: {host.Clock.GameTime / wall:0}x real time (target 100x)");
         }
         return Finish(options, report, bot, recorder);
     }
