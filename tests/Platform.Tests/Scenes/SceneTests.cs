@@ -16,6 +16,8 @@ public class SceneTests
         public List<Component> Others = new();
         public int Value;
         [NonCloned] public object? Runtime;
+        [NonCloned] public int Ticks;
+        public string Label = "";
     }
 
     [Fact]
@@ -36,6 +38,8 @@ public class SceneTests
         root.Others = [armLink];
         root.Value = 7;
         root.Runtime = new object();
+        root.Ticks = 3;
+        root.Label = "crowd";
 
         var copy = h.Host.Scenes.Active.Instantiate(template, new Vector3(1, 2, 3), Rotation.FromEuler(0, 90, 0));
         var c = copy.GetComponent<Linked>()!;
@@ -49,6 +53,8 @@ public class SceneTests
         Assert.Same(c.Sibling, c.Others[0]);
         Assert.Equal(7, c.Value);
         Assert.Null(c.Runtime);
+        Assert.Equal(0, c.Ticks);
+        Assert.Equal("crowd", c.Label);
         Assert.False(c.Parts[1].ActiveSelf);
         Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
         Assert.Equal(ComponentStage.Enabled, c.Stage);
@@ -77,6 +83,33 @@ public class SceneTests
 
         scenes.Find("a")!.SetActive(false);
         Assert.Empty(scenes.FindObjectsWithTag("gate"));
+    }
+
+    [Fact]
+    public void Find_by_name_follows_hierarchy_order_renames_and_destroys()
+    {
+        SceneObject? early = null, late = null;
+        var h = TestScenes.Load(s =>
+        {
+            var parent = s.CreateObject("parent");
+            early = s.CreateObject("x");
+            late = s.CreateObject("x", parent.Transform); // made later, met first
+        });
+        var scenes = h.Host.Scenes;
+        h.Host.Templates.Create("y");
+
+        Assert.Same(late, scenes.Find("x"));
+        Assert.Null(scenes.Find("y")); // templates are no part of a scene
+
+        late!.Name = "y";
+        Assert.Same(early, scenes.Find("x"));
+        Assert.Same(late, scenes.Find("y"));
+
+        scenes.Active.Destroy(early!);
+        Assert.Null(scenes.Find("x"));
+        late.Name = "x";
+        Assert.Same(late, scenes.Find("x"));
+        Assert.Null(scenes.Find("y"));
     }
 
     [Fact]

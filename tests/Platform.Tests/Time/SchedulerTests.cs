@@ -14,6 +14,12 @@ public class SchedulerTests
         public void Fire() => FiredAtReal = Time.RealTime;
         private void Hidden() => Calls.Add("hidden");
 
+        private int Counted()
+        {
+            Calls.Add("counted");
+            return Calls.Count;
+        }
+
         public IEnumerator Waits()
         {
             Calls.Add("begin");
@@ -65,12 +71,13 @@ public class SchedulerTests
     {
         var (h, t) = Setup();
         t.Invoke("Hidden", 0.5f);
+        t.Invoke("Counted", 0.5f); // its result is dropped
         t.Invoke(nameof(Timer.Fire), 0.5f);
         Assert.True(t.IsInvoking(nameof(Timer.Fire)));
         t.CancelInvoke(nameof(Timer.Fire));
         h.RunSeconds(1);
 
-        Assert.Equal(new[] { "hidden" }, t.Calls);
+        Assert.Equal(new[] { "hidden", "counted" }, t.Calls);
         Assert.Null(t.FiredAtReal);
         Assert.Throws<MissingMethodException>(() => t.Invoke("NoSuchOperation", 1f));
     }
