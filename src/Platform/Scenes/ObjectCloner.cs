@@ -12,19 +12,22 @@ namespace Stockade.Platform.Scenes;
 /// </summary>
 internal static class ObjectCloner
 {
-    private static readonly ConcurrentDictionary<Type, (FieldInfo Field, bool Reset)[]> FieldCache = new();
+    private static readonly ConcurrentDictionary<Type, FieldCopy[]> FieldCache = new();
 
     public static SceneObject Clone(SceneObject template, Scene? scene)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var pairs = new List<(Component original, Component copy)>();
-        var root = CopyTree(template, scene, map, pairs);
-        foreach (var (original, copy) in pairs) RemapFields(copy, map);
-        foreach (var (original, copy) in pairs) copy.OnCloned(original);
+        // Two lists of references rather than one of pairs: a list of a value type is compiled
+        // by the JIT at run time, one of references comes precompiled with the framework.
+        var originals = new List<Component>();
+        var copies = new List<Component>();
+        var root = CopyTree(template, scene, map, originals, copies);
+        foreach (var copy in copies) RemapFields(copy, map);
+        for (int i = 0; i < copies.Count; i++) copies[i].OnCloned(originals[i]);
         return root;
     }
 
-    private static SceneObject CopyTree(SceneObject source, Scene? scene, Dictionary<object, object> map, List<(Component, Component)> pairs)
+    private static SceneObject CopyTree(SceneObject source, Scene? scene, Dictionary<object, object> map, List<Component> originals, List<Component> copies)
     {
         var copy = new SceneObject(source.Name, scene) { Tag = source.Tag, Layer = source.Layer };
         if (!source.ActiveSelf) copy.SetActiveSelfSilently(false);
@@ -40,11 +43,12 @@ internal static class ObjectCloner
             shell.ResetForClone(copy);
             copy.AddClonedComponent(shell);
             map[c] = shell;
-            pairs.Add((c, shell));
+            originals.Add(c);
+            copies.Add(shell);
         }
         foreach (var child in source.Transform.Children)
         {
-            var childCopy = CopyTree(child.SceneObject, scene, map, pairs);
+            var childCopy = CopyTree(child.SceneObject, scene, map, originals, copies);
             childCopy.Transform.AttachUnder(copy.Transform);
         }
         return copy;
@@ -96,17 +100,19 @@ internal static class ObjectCloner
     /// Values, strings and delegates are already right in the memberwise copy (a value or a
     /// string is never remapped), so they are left out instead of being read through reflection.
     /// </summary>
-    private static (FieldInfo Field, bool Reset)[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    private static FieldCopy[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
-        var fields = new List<(FieldInfo, bool)>();
+        var fields = new List<FieldCopy>();
         for (var cur = t; cur is not null && cur != typeof(Component); cur = cur.BaseType)
             foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.IsDefined(typeof(NonClonedAttribute))) fields.Add((f, true));
-                else if (MayRemap(f.FieldType)) fields.Add((f, false));
+                if (f.IsDefined(typeof(NonClonedAttribute))) fields.Add(new FieldCopy(f, true));
+                else if (MayRemap(f.FieldType)) fields.Add(new FieldCopy(f, false));
             }
         return fields.ToArray();
     });
+
+    private sealed record FieldCopy(FieldInfo Field, bool Reset);
 
     private static bool MayRemap(Type type) =>
         !type.IsValueType && type != typeof(string) && !typeof(Delegate).IsAssignableFrom(type);

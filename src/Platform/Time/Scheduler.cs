@@ -14,7 +14,9 @@ namespace Stockade.Platform.Time;
 /// </summary>
 public sealed class Scheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), Action<Component>> MethodCache = new();
+    // By type, then by name: keys of reference types only, whose dictionary code comes
+    // precompiled (a tuple key made the JIT compile the dictionary at start-up).
+    private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, Func<Component, Action>>> MethodCache = new();
 
     private readonly GameHost _host;
     private readonly PriorityQueue<DelayedCall, (double Due, long Seq)> _calls = new();
@@ -28,8 +30,8 @@ public sealed class Scheduler
 
     internal void Invoke(Component owner, string methodName, float delay)
     {
-        var call = Resolve(owner.GetType(), methodName);
-        Add(owner, methodName, () => call(owner), delay);
+        var bind = Resolve(owner.GetType(), methodName);
+        Add(owner, methodName, bind(owner), delay);
     }
 
     internal void Invoke(Component owner, Action action, float delay) => Add(owner, null, action, delay);
@@ -128,29 +130,27 @@ public sealed class Scheduler
         });
     }
 
-    private static Action<Component> Resolve(Type type, string name) => MethodCache.GetOrAdd((type, name), static key =>
+    private static Func<Component, Action> Resolve(Type type, string name) =>
+        MethodCache.GetOrAdd(type, static _ => new ConcurrentDictionary<string, Func<Component, Action>>(StringComparer.Ordinal))
+            .GetOrAdd(name, static (n, t) => BindByName(t, n), type);
+
+    /// <summary>
+    /// How to make the call for a given component: a delegate on the operation itself (a
+    /// compiled expression did the same, but the first one loaded the expression compiler, some
+    /// 40 ms of every start). An operation with a result goes through a typed wrapper.
+    /// </summary>
+    private static Func<Component, Action> BindByName(Type t, string n)
     {
-        var (t, n) = key;
         MethodInfo? m = null;
         for (var cur = t; cur is not null && m is null; cur = cur.BaseType)
             m = cur.GetMethod(n, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
         if (m is null) throw new MissingMethodException($"{t.Name} has no parameterless operation '{n}' to invoke");
-        var bind = m.ReturnType == typeof(void)
-            ? BindAction.MakeGenericMethod(m.DeclaringType!)
-            : BindFunc.MakeGenericMethod(m.DeclaringType!, m.ReturnType);
-        return (Action<Component>)bind.Invoke(null, [m])!;
-    });
-
-    private static readonly MethodInfo BindAction = typeof(Scheduler).GetMethod(nameof(Bind), 1, BindingFlags.NonPublic | BindingFlags.Static, [typeof(MethodInfo)])!;
-    private static readonly MethodInfo BindFunc = typeof(Scheduler).GetMethod(nameof(Bind), 2, BindingFlags.NonPublic | BindingFlags.Static, [typeof(MethodInfo)])!;
-
-    // A typed delegate behind a cast. A compiled expression did the same, but the first one
-    // loaded the expression compiler: some 40 ms of every start.
-    private static Action<Component> Bind<T>(MethodInfo m) where T : class
-    {
-        var call = m.CreateDelegate<Action<T>>();
-        return c => call((T)(object)c);
+        if (m.ReturnType == typeof(void)) return c => m.CreateDelegate<Action>(c);
+        var call = (Action<Component>)BindResult.MakeGenericMethod(m.DeclaringType!, m.ReturnType).Invoke(null, [m])!;
+        return c => () => call(c);
     }
+
+    private static readonly MethodInfo BindResult = typeof(Scheduler).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private static Action<Component> Bind<T, TResult>(MethodInfo m) where T : class
     {
