@@ -29,6 +29,30 @@ internal sealed class ColliderShape : TransformedShape
         return NarrowPhase.Overlap(volume, this, orientation, body.Orientation, position, body.Position);
     }
 
+    /// <summary>
+    /// Settles a sphere query from the box around the shape at its body's present pose when the
+    /// box can tell: false when the sphere misses the box, true when the box lies wholly inside
+    /// the sphere, null when only the exact test can tell. A margin leaves the cases near the
+    /// sphere's surface to the exact test, so the answer is always the exact test's.
+    /// </summary>
+    public bool? SphereByBox(in JVector center, float radius)
+    {
+        ref var body = ref RigidBody!.Data;
+        CalculateBoundingBox(body.Orientation, body.Position, out var box);
+        float margin = 1e-3f * (1f + radius);
+        float near = Gap(center.X, box.Min.X, box.Max.X) + Gap(center.Y, box.Min.Y, box.Max.Y) + Gap(center.Z, box.Min.Z, box.Max.Z);
+        if (near > (radius + margin) * (radius + margin)) return false;
+        float inner = radius - margin;
+        if (inner <= 0) return null;
+        float far = Reach(center.X, box.Min.X, box.Max.X) + Reach(center.Y, box.Min.Y, box.Max.Y) + Reach(center.Z, box.Min.Z, box.Max.Z);
+        return far < inner * inner ? true : null;
+    }
+
+    // Squared distance along one axis from c to the nearest and to the farthest point of [min, max].
+    private static float Gap(float c, float min, float max) => c < min ? (min - c) * (min - c) : c > max ? (c - max) * (c - max) : 0f;
+
+    private static float Reach(float c, float min, float max) => MathF.Max((c - min) * (c - min), (max - c) * (max - c));
+
     public bool Overlaps(ColliderShape other)
     {
         ref var body = ref RigidBody!.Data;

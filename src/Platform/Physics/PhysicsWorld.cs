@@ -94,7 +94,7 @@ public sealed class PhysicsWorld
         var sink = new ProxySink(_candidates);
         Jitter.DynamicTree.Query(ref sink, new JBoundingBox(c - extent, c + extent));
         foreach (var candidate in _candidates)
-            if (candidate is ColliderShape s && InMask(layerMask, s.Collider) && s.Overlaps(sphere, JQuaternion.Identity, c))
+            if (candidate is ColliderShape s && InMask(layerMask, s.Collider) && (s.SphereByBox(c, radius) ?? s.Overlaps(sphere, JQuaternion.Identity, c)))
                 results.Add(s.Collider);
         CollectionsMarshal.AsSpan(results).Sort(BySequence);
         return results.Count;

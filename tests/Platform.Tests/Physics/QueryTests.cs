@@ -1,4 +1,7 @@
 using System.Numerics;
+using CsCheck;
+using Jitter2.Collision;
+using Jitter2.LinearMath;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Maths;
 using Stockade.Platform.Physics;
@@ -117,6 +120,50 @@ public class QueryTests
         parent.LocalScale = new Vector3(2, 2, 2); // offset and length double: it spans y 2 to 6
         Assert.False(Hit(0, 1.5f, 10));
         Assert.True(Hit(0, 5.9f, 10));
+    }
+
+    [Fact]
+    public void A_sphere_query_settled_by_the_box_around_a_shape_agrees_with_the_exact_test()
+    {
+        var colliders = new List<Collider>();
+        var h = TestScenes.Load(s =>
+        {
+            var box = s.CreateObject("box");
+            box.Transform.Position = new Vector3(1, 0.5f, -2);
+            box.Transform.Rotation = Rotation.FromEuler(new Vector3(20, 35, 10));
+            box.Transform.LocalScale = new Vector3(2, 0.5f, 1);
+            var solid = box.AddComponent<BoxCollider>();
+            solid.Size = new Vector3(1, 2, 3);
+            colliders.Add(solid);
+            var arm = s.CreateObject("arm");
+            arm.Transform.Position = new Vector3(-3, 1, 0);
+            arm.Transform.Rotation = Rotation.FromEuler(new Vector3(0, 0, 60));
+            var capsule = s.CreateObject("capsule", arm.Transform);
+            capsule.Transform.LocalPosition = new Vector3(0.5f, 1, 0);
+            var limb = capsule.AddComponent<CapsuleCollider>();
+            limb.Radius = 0.4f;
+            limb.Height = 2f;
+            colliders.Add(limb);
+            var ball = s.CreateObject("ball");
+            ball.Transform.Position = new Vector3(0, 2, 3);
+            colliders.Add(ball.AddComponent<SphereCollider>());
+        });
+        h.Host.Physics.SyncTransforms();
+        int missed = 0, inside = 0;
+        var coordinate = Gen.Float[-8f, 8f];
+        Gen.Select(coordinate, coordinate, coordinate, Gen.Float[0.05f, 12f]).Sample((x, y, z, radius) =>
+        {
+            JVector centre = new Vector3(x, y, z);
+            var sphere = SupportPrimitives.CreateSphere(radius);
+            foreach (var collider in colliders)
+            {
+                var shape = collider.Shape!;
+                if (shape.SphereByBox(centre, radius) is not { } settled) continue;
+                Assert.Equal(shape.Overlaps(sphere, JQuaternion.Identity, centre), settled);
+                if (settled) inside++; else missed++;
+            }
+        }, iter: 3000);
+        Assert.True(missed > 100 && inside > 100, $"settled {missed} misses and {inside} containments");
     }
 
     private static BoxCollider Place(Scene s, string name, int layer, Vector3 position, bool trigger)
