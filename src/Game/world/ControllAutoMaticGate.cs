@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stockade.Game.game;
 using Stockade.Game.player;
 using Stockade.Platform.Audio;
@@ -77,14 +78,34 @@ public sealed class ControllAutoMaticGate : Component
             SlideDoor(ClosedX, ZoneDelay);
             player.DoorIsOpen = false;
             Invoke(nameof(closeGateSound), ZoneDelay);
+            // Home through the doorway: the way on into the base need not cross the base-side zone.
+            if (TowardsTheDoor(other.Transform.Position)) OfferDefence(player);
             return;
         }
         ButtonRect.TweenAnchorPosX(ButtonHiddenX, ButtonSeconds).SetEase(Ease.InBack);
         OpenBtn.GetComponent<Button>()!.Interactable = false;
         _sprite?.Rest();
-        // Walking through the zone during a wave must not offer Defence again: it would start a second wave.
+        OfferDefence(player);
+    }
+
+    /// <summary>Defence again, unless the player is on the way out (paid), riding, or in a wave (it would start a second one).</summary>
+    private void OfferDefence(PlayerManager player)
+    {
         bool riding = Host.Singleton<PlayerTouchMovement>() is { horseControl: true };
         if (!player.DoorIsOpen && !riding && !player.AttackToZombies) Manager.UIElements[HudSlot.DefenceButton].SetActive(true);
+    }
+
+    /// <summary>
+    /// Whether the player left this zone through its side that faces the door, rather than
+    /// sideways or away. The leaf slides across the doorway along its own X, so its place along
+    /// its forward axis, the way through, never changes.
+    /// </summary>
+    private bool TowardsTheDoor(Vector3 at)
+    {
+        var leaf = AutomaticGate.Transform;
+        var offset = at - Transform.Position;
+        float through = Vector3.Dot(offset, leaf.Forward) * MathF.Sign(Vector3.Dot(leaf.Position - Transform.Position, leaf.Forward));
+        return through > MathF.Abs(Vector3.Dot(offset, leaf.Right));
     }
 
     public void closeGateSound() => gateOpenSnd?.Play();

@@ -110,6 +110,32 @@ public sealed class DoorTests
         Assert.True(s.DefenceShown);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Home_through_the_doorway_brings_Defence_back_without_the_base_side_zone(bool intoTheJungle)
+    {
+        var s = Load(coins: 5);
+        s.World.Manager.UIElements[HudSlot.DefenceButton].SetActive(true);
+        s.WalkTo(ExitZoneAt, 0.4);
+        s.Headless.Click(s.Button);
+        s.WalkTo(EnterZoneAt, 0.4);
+        if (intoTheJungle)
+        {
+            // Out on the chop, and in and out of the jungle side again: no Defence out there.
+            s.WalkTo(Jungle, 0.4);
+            s.WalkTo(EnterZoneAt, 0.4);
+            s.WalkTo(Jungle, 0.4);
+            Assert.False(s.DefenceShown);
+            s.WalkTo(EnterZoneAt, 0.4);
+        }
+
+        // Back into the base to one side of the base-side zone.
+        s.WalkTo(new(4, 0, ExitZoneAt.Z + 1), 0.4);
+        Assert.True(s.DefenceShown);
+        Assert.False(Player.DoorIsOpen);
+    }
+
     [Fact]
     public void World_0s_door_opens_from_the_base_for_five_coins()
     {

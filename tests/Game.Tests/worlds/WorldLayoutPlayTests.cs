@@ -42,6 +42,18 @@ public class WorldLayoutPlayTests
         agent.SetDestination(tree.Transform.Position);
         Assert.True(h.RunUntil(() => world.Store.GetInt(ProgressKeys.Wood) >= 1, 30),
             $"{layout.SceneName}: no wood from '{tree.Name}', the character at {world.Player.Transform.Position}");
+
+        // Home through the doorway by its far edge, past the base-side zone: Defence is back.
+        var defence = world.Manager.UIElements[HudSlot.DefenceButton];
+        Assert.False(defence.ActiveSelf);
+        agent.ResetPath();
+        Assert.True(agent.Warp(layout.DoorEnterZone.Position));
+        h.RunSeconds(0.4);
+        var door = h.Host.Scenes.Find(layout.Door.Name)!.Transform;
+        var edge = door.Right * (Vector3.Dot(door.Right, layout.DoorExitZone.Position - door.Position) > 0 ? -2.4f : 2.4f);
+        Assert.True(agent.Warp(Vector3.Lerp(door.Position, layout.DoorExitZone.Position, 0.3f) + edge));
+        h.RunSeconds(0.4);
+        Assert.True(defence.ActiveSelf, $"{layout.SceneName}: no Defence at {world.Player.Transform.Position}");
     }
 
     [Theory]
