@@ -1,4 +1,5 @@
 using System.Numerics;
+using Stockade.Content.Wiring;
 using Stockade.Game.game;
 using Stockade.Game.player;
 using Stockade.Game.world;
@@ -31,21 +32,49 @@ internal sealed class BotView(GameHost host)
 
     public Vector3 Position => Player?.Transform.Position ?? Vector3.Zero;
 
-    private readonly Dictionary<DoorMode, ControllAutoMaticGate?> _doors = new();
+    // What the scene holds is looked up once a scene and kept, hidden objects too: a walk of
+    // its thousands of objects every frame would cost more than the rest of the bot.
+    private Scene? _scene;
+    private readonly Dictionary<Type, System.Collections.IList> _components = new();
+    private readonly Dictionary<string, SceneObject?> _named = new();
+    private readonly Dictionary<string, List<SceneObject>> _tagged = new();
 
-    /// <summary>The door's zone on one side (base side: pay to open; far side: opens while stood on), looked up once a scene.</summary>
-    public ControllAutoMaticGate? DoorZone(DoorMode side)
+    private void Fresh()
     {
-        if (_doors.GetValueOrDefault(side) is { IsDestroyed: false } known) return known;
-        var found = host.Scenes.Active.Roots.SelectMany(r => r.GetComponentsInChildren<ControllAutoMaticGate>()).FirstOrDefault(d => d.doorMode == side);
-        _doors[side] = found;
+        if (_scene == host.Scenes.Active) return;
+        _scene = host.Scenes.Active;
+        _components.Clear();
+        _named.Clear();
+        _tagged.Clear();
+    }
+
+    /// <summary>Every component of this kind in the active scene, hidden ones too, in hierarchy order.</summary>
+    public IReadOnlyList<T> All<T>() where T : Component
+    {
+        Fresh();
+        if (_components.TryGetValue(typeof(T), out var known)) return (List<T>)known;
+        var found = new List<T>();
+        host.Scenes.Active.CollectComponents(found, includeInactive: true);
+        _components[typeof(T)] = found;
         return found;
     }
+
+    /// <summary>The door's zone on one side (base side: pay to open; far side: opens while stood on).</summary>
+    public ControllAutoMaticGate? DoorZone(DoorMode side) => All<ControllAutoMaticGate>().FirstOrDefault(d => d.doorMode == side);
 
     public SceneObject? Hud(int slot) => Manager is { } m && slot < m.UIElements.Length ? m.UIElements[slot] : null;
 
     /// <summary>The object named so in the active scene, if it is active.</summary>
-    public SceneObject? Named(string name) => host.Scenes.Find(name);
+    public SceneObject? Named(string name)
+    {
+        Fresh();
+        if (!_named.TryGetValue(name, out var known))
+        {
+            known = host.Scenes.Active.Roots.Select(r => r.Name == name ? r : SceneSearch.TryDescendant(r, name)).FirstOrDefault(o => o is not null);
+            _named[name] = known;
+        }
+        return known is { ActiveInHierarchy: true } ? known : null;
+    }
 
     /// <summary>A button a player could press now: shown, switched on, on screen and of a size to hit.</summary>
     public bool Pressable(SceneObject? button)
@@ -57,13 +86,22 @@ internal sealed class BotView(GameHost host)
         return c.X > 0 && c.Y > 0 && c.X < screen.X && c.Y < screen.Y;
     }
 
-    /// <summary>The active objects with this tag, nearest first.</summary>
-    public List<SceneObject> Tagged(string tag)
+    /// <summary>The nearest active object with this tag, if any.</summary>
+    public SceneObject? NearestTagged(string tag, Func<SceneObject, bool>? also = null)
     {
-        var found = host.Scenes.FindObjectsWithTag(tag).ToList();
+        Fresh();
+        if (!_tagged.TryGetValue(tag, out var all)) _tagged[tag] = all = SceneSearch.Tagged(host.Scenes.Active, tag);
         var at = Position;
-        found.Sort((a, b) => Vector3.DistanceSquared(a.Transform.Position, at).CompareTo(Vector3.DistanceSquared(b.Transform.Position, at)));
-        return found;
+        SceneObject? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (var o in all)
+        {
+            if (!o.ActiveInHierarchy || (also is not null && !also(o))) continue;
+            float d = Vector3.DistanceSquared(o.Transform.Position, at);
+            if (d >= bestDistance) continue;
+            (best, bestDistance) = (o, d);
+        }
+        return best;
     }
 
     public static float FlatDistance(Vector3 a, Vector3 b) => Vector2.Distance(new(a.X, a.Z), new(b.X, b.Z));

@@ -31,7 +31,7 @@ internal sealed class ChopGoal : IBotGoal
         }
         if (view.Now - _phaseStart > ChopSeconds) return false;
         if (player.radius != ChoppingRadius) return OpenDoor(bot);
-        var tree = view.Tagged(SceneTags.Tree).FirstOrDefault(t => t.GetComponent<treeManager>() is { treeLife: >= 0 });
+        var tree = view.NearestTagged(SceneTags.Tree, t => t.GetComponent<treeManager>() is { treeLife: >= 0 });
         if (tree is null) return false;
         bot.Legs.WalkTo(tree.Transform.Position, 1.4f);
         return true;

@@ -15,9 +15,7 @@ internal sealed class LandGoal : PadPurchaseGoal
 
     protected override IEnumerable<(Component Spot, int Price)> Spots(BotView view)
     {
-        var spots = new List<landPrice>();
-        view.Host.Scenes.Active.CollectComponents(spots);
-        return spots.Where(s => s.IsActiveAndEnabled && s.coinPrice > 0).OrderBy(s => s.Number).Select(s => ((Component)s, s.coinPrice));
+        return view.All<landPrice>().Where(s => s.IsActiveAndEnabled && s.coinPrice > 0).OrderBy(s => s.Number).Select(s => ((Component)s, s.coinPrice));
     }
 
     protected override bool Wants(Component spot, int price, int funds) => price <= funds || ((landPrice)spot).Number == FirstArea;

@@ -55,9 +55,7 @@ internal sealed class RewardedOfferGoal : IBotGoal
     private static IEnumerable<forSale> Stands(BotView view)
     {
         var at = view.Position;
-        var stands = new List<forSale>();
-        view.Host.Scenes.Active.CollectComponents(stands);
-        return stands.Where(s => s.product is Offer.Chest or Offer.Weapon)
+        return view.All<forSale>().Where(s => s.SceneObject.ActiveInHierarchy && s.product is Offer.Chest or Offer.Weapon)
             .OrderBy(s => System.Numerics.Vector3.DistanceSquared(s.Transform.Position, at));
     }
 }

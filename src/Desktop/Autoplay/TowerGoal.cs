@@ -10,9 +10,7 @@ internal sealed class TowerGoal : PadPurchaseGoal
 
     protected override IEnumerable<(Component Spot, int Price)> Spots(BotView view)
     {
-        var spots = new List<buyTower>();
-        view.Host.Scenes.Active.CollectComponents(spots);
-        return spots.Where(s => s.IsActiveAndEnabled && !s.towerIsAvailable && s.woodPrice > 0).OrderBy(s => s.woodPrice).Select(s => ((Component)s, s.woodPrice));
+        return view.All<buyTower>().Where(s => s.IsActiveAndEnabled && !s.towerIsAvailable && s.woodPrice > 0).OrderBy(s => s.woodPrice).Select(s => ((Component)s, s.woodPrice));
     }
 
     protected override bool Wants(Component spot, int price, int funds) => price <= funds;

@@ -51,7 +51,7 @@ internal sealed class UpgradeGoal : IBotGoal
         foreach (var card in Cards)
             if (!_atBound.Contains(card.PriceKey) && store.GetInt(card.PriceKey) <= spare && (best is null || store.GetInt(card.PriceKey) < store.GetInt(best.PriceKey)))
                 best = card;
-        if (best is null || view.Tagged(best.ZoneTag) is not [var zone, ..]) return false;
+        if (best is null || view.NearestTagged(best.ZoneTag) is not { } zone) return false;
         var place = zone.Transform.Position;
         // The panel opens as the character walks on, and only between waves: one walked onto
         // in a wave stays shut until the character steps off and on again.
