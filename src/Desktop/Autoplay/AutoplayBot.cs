@@ -20,7 +20,7 @@ internal sealed class AutoplayBot : IFrameDriver
     private readonly IReadOnlyList<IBotGoal> _goals =
     [
         new WatchAdGoal(), new FrontEndGoal(), new StartGoal(), new ReviveGoal(), new DismissGoal(), new NextWorldGoal(), new FightGoal(),
-        new RepairGoal(), new TowerGoal(), new UpgradeGoal(), new LandGoal(), new RewardedOfferGoal(), new ChopGoal(), new DefenceGoal(),
+        new RepairGoal(), new WeaponGoal(), new TowerGoal(), new TowerUpgradeGoal(), new UpgradeGoal(), new LandGoal(), new RewardedOfferGoal(), new ChopGoal(), new DefenceGoal(),
     ];
     private (string Scene, int Level)? _progress;
     private double _progressAt;

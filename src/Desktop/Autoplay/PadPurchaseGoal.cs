@@ -4,10 +4,11 @@ using Stockade.Platform.Scenes;
 namespace Stockade.Desktop.Autoplay;
 
 /// <summary>
-/// Between waves: buys what stands on a pad (land for coins, a tower for wood). It walks onto
-/// the pad of the first spot worth paying for, agrees to the shared prompt and stands there
-/// while the pieces fly to the pad, until the price is paid or nothing has been paid for a while;
-/// then it steps off the pad (the prompt only comes up as the character walks on) and tries again.
+/// Between waves: buys what stands on a pad (land for coins, a tower or its upgrade for wood).
+/// It walks onto the pad of the first spot worth paying for, agrees (the shared prompt, or the
+/// tower's update button) and stands there while the pieces fly to the pad, until it no longer
+/// wants what the spot asks or nothing has been paid for a while; then it steps off the pad (the
+/// prompt only comes up as the character walks on) and tries again.
 /// </summary>
 internal abstract class PadPurchaseGoal : IBotGoal
 {
@@ -28,6 +29,10 @@ internal abstract class PadPurchaseGoal : IBotGoal
     /// <summary>Whether this spot is worth a visit with these funds.</summary>
     protected abstract bool Wants(Component spot, int price, int funds);
 
+    /// <summary>What a player taps on the pad to pay: the shared prompt's confirm, once it has come up.</summary>
+    protected virtual SceneObject? Agree(BotView view) =>
+        view.Named(SuggestionBoxes.PromptName) is { } prompt ? SuggestionBoxes.ConfirmButton(prompt).SceneObject : null;
+
     public bool Act(BotContext bot)
     {
         var view = bot.View;
@@ -41,7 +46,7 @@ internal abstract class PadPurchaseGoal : IBotGoal
             if (BotView.FlatDistance(view.Position, steppedOff.Transform.Position) < 3f && !bot.Legs.WalkTo(FightGoal.Post(view), 1f)) return true;
             _steppingOff = null;
         }
-        if (_spot is { IsDestroyed: false } visiting && Price(view, visiting) is > 0 and var left) return Pay(bot, visiting, left);
+        if (_spot is { IsDestroyed: false } visiting && Price(view, visiting) is > 0 and var left && Wants(visiting, left, Funds(view))) return Pay(bot, visiting, left);
         var next = Spots(view).FirstOrDefault(s => Wants(s.Spot, s.Price, Funds(view)));
         if (next.Spot is null)
         {
@@ -64,7 +69,7 @@ internal abstract class PadPurchaseGoal : IBotGoal
         }
         if (double.IsPositiveInfinity(_lastPaidAt)) _lastPaidAt = view.Now;
         if (price != _lastPrice) (_lastPrice, _lastPaidAt) = (price, view.Now);
-        if (view.Named(SuggestionBoxes.PromptName) is { } prompt && bot.Hand.Tap(SuggestionBoxes.ConfirmButton(prompt).SceneObject)) return true;
+        if (bot.Hand.Tap(Agree(view))) return true;
         if (view.Now - _lastPaidAt <= StallSeconds) return true;
         // Nothing paid for a while: the prompt went, or the funds ran out. Off the pad, and again.
         _steppingOff = spot;
