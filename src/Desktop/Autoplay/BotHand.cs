@@ -15,16 +15,22 @@ internal sealed class BotHand(BotView view, ScreenActions screens)
     private const int Finger = 0;
 
     private System.Numerics.Vector2? _down;
+    private bool _lifting;
 
-    /// <summary>True while a tap is half done (down, waiting for its up).</summary>
-    public bool Busy => _down is not null;
+    /// <summary>
+    /// True while a tap is under way: down, then the frame of its up. A new down in the frame of
+    /// the up would land on whatever the click has just shown there (Play, then Defence under it).
+    /// </summary>
+    public bool Busy => _down is not null || _lifting;
 
     /// <summary>Lifts a finger put down last frame; call once before each frame.</summary>
     public void Settle()
     {
+        _lifting = false;
         if (_down is not { } at) return;
         view.Host.Input.QueueUp(Finger, at);
         _down = null;
+        _lifting = true;
     }
 
     public bool Tap(SceneObject? button)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stockade.Game.world;
 using Stockade.Platform.Scenes;
 
@@ -8,12 +9,24 @@ namespace Stockade.Desktop.Autoplay;
 /// It walks onto the pad of the first spot worth paying for, agrees (the shared prompt, or the
 /// tower's update button) and stands there while the pieces fly to the pad, until it no longer
 /// wants what the spot asks or nothing has been paid for a while; then it steps off the pad (the
-/// prompt only comes up as the character walks on) and tries again.
+/// prompt only comes up as the character walks on) and tries again. A spot that pays nothing
+/// visit after visit, or cannot be reached, is left alone until the next build phase.
 /// </summary>
 internal abstract class PadPurchaseGoal : IBotGoal
 {
     /// <summary>Seconds on the pad without a piece paid after which the visit is over.</summary>
     private const double StallSeconds = 1.5;
+
+    /// <summary>Seconds of walking to a pad after which the visit is given up.</summary>
+    private const double WalkSeconds = 20;
+
+    /// <summary>Visits without a piece paid after which a spot is left alone for the build phase.</summary>
+    private const int FruitlessVisits = 3;
+
+    private readonly Dictionary<Component, int> _fruitless = new();
+    private int _phaseLevel = -1;
+    private double _visitStart;
+    private bool _paidThisVisit;
 
     private Component? _spot;
     private Component? _steppingOff;
@@ -28,6 +41,9 @@ internal abstract class PadPurchaseGoal : IBotGoal
 
     /// <summary>Whether this spot is worth a visit with these funds.</summary>
     protected abstract bool Wants(Component spot, int price, int funds);
+
+    /// <summary>Where on the pad to stand: its middle, where nothing stands yet.</summary>
+    protected virtual Vector3 Standing(BotView view, Component spot) => spot.Transform.Position;
 
     /// <summary>What a player taps on the pad to pay: the shared prompt's confirm, once it has come up.</summary>
     protected virtual SceneObject? Agree(BotView view) =>
@@ -46,14 +62,19 @@ internal abstract class PadPurchaseGoal : IBotGoal
             if (BotView.FlatDistance(view.Position, steppedOff.Transform.Position) < 3f && !bot.Legs.WalkTo(FightGoal.Post(view), 1f)) return true;
             _steppingOff = null;
         }
+        if (_phaseLevel != view.Level)
+        {
+            (_phaseLevel, _spot) = (view.Level, null);
+            _fruitless.Clear();
+        }
         if (_spot is { IsDestroyed: false } visiting && Price(view, visiting) is > 0 and var left && Wants(visiting, left, Funds(view))) return Pay(bot, visiting, left);
-        var next = Spots(view).FirstOrDefault(s => Wants(s.Spot, s.Price, Funds(view)));
+        var next = Spots(view).FirstOrDefault(s => _fruitless.GetValueOrDefault(s.Spot) < FruitlessVisits && Wants(s.Spot, s.Price, Funds(view)));
         if (next.Spot is null)
         {
             _spot = null;
             return false;
         }
-        (_spot, _lastPrice, _lastPaidAt) = (next.Spot, next.Price, double.PositiveInfinity);
+        (_spot, _lastPrice, _lastPaidAt, _visitStart, _paidThisVisit) = (next.Spot, next.Price, double.PositiveInfinity, view.Now, false);
         return Pay(bot, next.Spot, next.Price);
     }
 
@@ -62,18 +83,26 @@ internal abstract class PadPurchaseGoal : IBotGoal
     private bool Pay(BotContext bot, Component spot, int price)
     {
         var view = bot.View;
-        if (!bot.Legs.WalkTo(spot.Transform.Position, 0.5f))
+        if (!bot.Legs.WalkTo(Standing(view, spot), 0.5f))
         {
             _lastPaidAt = double.PositiveInfinity;
+            if (view.Now - _visitStart > WalkSeconds) GiveUp(spot);
             return true;
         }
         if (double.IsPositiveInfinity(_lastPaidAt)) _lastPaidAt = view.Now;
-        if (price != _lastPrice) (_lastPrice, _lastPaidAt) = (price, view.Now);
+        if (price != _lastPrice) (_lastPrice, _lastPaidAt, _paidThisVisit) = (price, view.Now, true);
         if (bot.Hand.Tap(Agree(view))) return true;
         if (view.Now - _lastPaidAt <= StallSeconds) return true;
         // Nothing paid for a while: the prompt went, or the funds ran out. Off the pad, and again.
+        if (!_paidThisVisit) GiveUp(spot);
         _steppingOff = spot;
         _spot = null;
         return true;
+    }
+
+    private void GiveUp(Component spot)
+    {
+        _fruitless[spot] = _fruitless.GetValueOrDefault(spot) + 1;
+        _spot = null;
     }
 }
