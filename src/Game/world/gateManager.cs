@@ -1,8 +1,10 @@
 using System.Numerics;
 using Stockade.Game.game;
+using Stockade.Game.player;
 using Stockade.Game.zombies;
 using Stockade.Platform.Audio;
 using Stockade.Platform.Effects;
+using Stockade.Platform.Navigation;
 using Stockade.Platform.Physics;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
@@ -23,6 +25,9 @@ public sealed class gateManager : Component
     public const int PiecesPerGroup = 4;
     private const int BlockerChild = 3;
     private const float BurstForce = 1000f;
+
+    /// <summary>How near a path's end must come to the revive place to count as reaching it (the place may stand on blocked ground).</summary>
+    private const float ReachSlack = 1.5f;
 
     public int health;
     public SceneObject[] gateWoods = [];
@@ -140,10 +145,34 @@ public sealed class gateManager : Component
             gateBroken = false;
             gateWoodIndex = 0;
             jumpNumber = 0;
-            Blocker?.SetActive(true);
+            CloseKeepingThePlayerIn();
         }
         health = FullHealth;
         if (gateRepairSound is { IsPlaying: false }) gateRepairSound.Play();
+    }
+
+    /// <summary>
+    /// Shows the blocker again. A player who went out through the gap during the wave (and
+    /// touched the gate on the way back, which repairs it) would be shut out of the base for
+    /// good: one the closing cuts off from the revive place is put back there.
+    /// </summary>
+    private void CloseKeepingThePlayerIn()
+    {
+        var player = Host.Singleton<PlayerManager>();
+        bool couldReach = player is not null && ReachesRevivePlace(player);
+        Blocker?.SetActive(true);
+        if (!couldReach || ReachesRevivePlace(player!)) return;
+        var at = player!.revivePlace!.Transform.Position;
+        player.GetComponent<NavAgent>()?.Warp(new Vector3(at.X, player.Transform.Position.Y, at.Z));
+    }
+
+    private bool ReachesRevivePlace(PlayerManager player)
+    {
+        if (player.revivePlace is not { } place) return false;
+        var corners = new List<Vector2>();
+        var home = place.Transform.Position;
+        Host.Navigation.CalculatePath(player.Transform.Position, home, corners);
+        return corners.Count > 0 && Vector2.Distance(corners[^1], new Vector2(home.X, home.Z)) < ReachSlack;
     }
 
     /// <summary>

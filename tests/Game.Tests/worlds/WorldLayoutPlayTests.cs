@@ -57,6 +57,36 @@ public class WorldLayoutPlayTests
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(0, false)]
+    public void A_gate_mended_behind_a_player_outside_puts_the_player_back_in_the_base(int index, bool outside)
+    {
+        var layout = ContentScenes.Worlds[index];
+        var world = Play(layout, _ => { });
+        var h = world.Headless;
+        var gate = h.Host.Scenes.Find(layout.MainGate.Gate.Name)!.GetComponent<gateManager>()!;
+        // Broken in the wave: the gap is open, and the player walked out along the road (or stayed in).
+        gate.gateBroken = true;
+        gate.Transform.GetChild(3).SceneObject.SetActive(false);
+        var road = layout.MainGate.Road;
+        var beyond = Vector2.Lerp(road.From, road.To, 0.3f);
+        var inside = layout.RevivePoint.Position + new Vector3(2, 0, 0);
+        var stand = outside ? new Vector3(beyond.X, 0, beyond.Y) : inside;
+        var agent = world.Player.GetComponent<NavAgent>()!;
+        Assert.True(agent.Warp(stand));
+        h.RunFrames(2);
+
+        for (int step = 0; step < gateManager.GroupCount; step++) gate.RestoreWoods();
+        h.RunFrames(2);
+
+        var home = outside ? layout.RevivePoint.Position : inside;
+        Assert.True(Vector2.Distance(new(world.Player.Transform.Position.X, world.Player.Transform.Position.Z), new(home.X, home.Z)) < 0.6f,
+            $"{layout.SceneName}: the player at {world.Player.Transform.Position}");
+    }
+
+    [Theory]
     [MemberData(nameof(Worlds))]
     public void A_bought_gated_area_keeps_its_gate_and_hub_after_a_reload(int index)
     {
