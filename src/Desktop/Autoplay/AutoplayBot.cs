@@ -19,9 +19,16 @@ internal sealed class AutoplayBot : IFrameDriver
     private readonly int? _levels;
     private readonly IReadOnlyList<IBotGoal> _goals =
     [
-        new WatchAdGoal(), new FrontEndGoal(), new StartGoal(), new ReviveGoal(), new DismissGoal(), new NextWorldGoal(), new FightGoal(),
-        new RepairGoal(), new WeaponGoal(), new TowerGoal(), new TowerUpgradeGoal(), new UpgradeGoal(), new LandGoal(), new RewardedOfferGoal(), new ChopGoal(), new DefenceGoal(),
+        new WatchAdGoal(), new FrontEndGoal(), new StartGoal(), new ReviveGoal(), new DismissGoal(), new NextWorldGoal(), new FightGoal(), new RepairGoal(),
     ];
+
+    /// <summary>What a build phase is for, asked only while its budget lasts: one thing the bot cannot finish never holds up the next wave.</summary>
+    private readonly IReadOnlyList<IBotGoal> _chores =
+    [
+        new WeaponGoal(), new TowerGoal(), new TowerUpgradeGoal(), new UpgradeGoal(), new LandGoal(), new RewardedOfferGoal(), new ChopGoal(),
+    ];
+
+    private readonly IBotGoal _defence = new DefenceGoal();
     private (string Scene, int Level)? _progress;
     private double _progressAt;
 
@@ -29,7 +36,7 @@ internal sealed class AutoplayBot : IFrameDriver
     public AutoplayBot(GameHost host, ScreenActions screens, int seed, int? levels = null)
     {
         var view = new BotView(host);
-        _bot = new BotContext(view, new BotHand(view, screens), new BotLegs(view), new Random(seed));
+        _bot = new BotContext(view, new BotHand(view, screens), new BotLegs(view), new BuildPhase(), new Random(seed));
         _levels = levels;
     }
 
@@ -49,16 +56,14 @@ internal sealed class AutoplayBot : IFrameDriver
         _bot.Hand.Settle();
         Track(host);
         if (Done) return delta;
-        Acting = null;
-        foreach (var goal in _goals)
-        {
-            if (!goal.Act(_bot)) continue;
-            Acting = goal;
-            return delta;
-        }
-        _bot.Legs.Stop();
+        Acting = _goals.FirstOrDefault(Acts)
+            ?? (_bot.Phase.OverBudget(_bot.View) ? null : _chores.FirstOrDefault(Acts))
+            ?? (Acts(_defence) ? _defence : null);
+        if (Acting is null) _bot.Legs.Stop();
         return delta;
     }
+
+    private bool Acts(IBotGoal goal) => goal.Act(_bot);
 
     public void AfterFrame(GameHost host) { }
 
