@@ -11,8 +11,8 @@ namespace Stockade.Desktop.Autoplay;
 /// </summary>
 internal sealed class ChopGoal : IBotGoal
 {
-    /// <summary>Simulated seconds of each build phase given to wood.</summary>
-    private const double ChopSeconds = 25;
+    /// <summary>Simulated seconds of each build phase given to wood: over a world, its towers and some of their upgrades.</summary>
+    private const double ChopSeconds = 45;
 
     /// <summary>The search radius the paid door gives, in which trees can be chopped.</summary>
     private const float ChoppingRadius = 2f;
