@@ -59,6 +59,9 @@ internal sealed class BotView(GameHost host)
         return found;
     }
 
+    /// <summary>Looks again next time: for kinds the scene makes more of as it plays (a regrown tree's pieces).</summary>
+    public void Forget<T>() where T : Component => _components.Remove(typeof(T));
+
     /// <summary>The door's zone on one side (base side: pay to open; far side: opens while stood on).</summary>
     public ControllAutoMaticGate? DoorZone(DoorMode side) => All<ControllAutoMaticGate>().FirstOrDefault(d => d.doorMode == side);
 
