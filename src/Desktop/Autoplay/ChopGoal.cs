@@ -13,8 +13,9 @@ namespace Stockade.Desktop.Autoplay;
 /// </summary>
 internal sealed class ChopGoal : IBotGoal
 {
-    /// <summary>Simulated seconds of each build phase given to wood.</summary>
+    /// <summary>Simulated seconds of each build phase given to wood; longer once the towers in reach stand, saving for their upgrades.</summary>
     private const double ChopSeconds = 25;
+    private const double SavingChopSeconds = 45;
 
     /// <summary>Simulated seconds after the chopping for picking up the pieces left lying.</summary>
     private const double GatherSeconds = 15;
@@ -39,8 +40,9 @@ internal sealed class ChopGoal : IBotGoal
             _phaseStart = view.Now;
             view.Forget<woodActive>();
         }
-        if (view.Now - _phaseStart > ChopSeconds + GatherSeconds) return false;
-        if (view.Now - _phaseStart > ChopSeconds) return player.radius == ChoppingRadius && Gather(bot);
+        double chop = TowerGoal.ToBuild(view).Any() ? ChopSeconds : SavingChopSeconds;
+        if (view.Now - _phaseStart > chop + GatherSeconds) return false;
+        if (view.Now - _phaseStart > chop) return player.radius == ChoppingRadius && Gather(bot);
         if (player.radius != ChoppingRadius) return OpenDoor(bot);
         var tree = view.NearestTagged(SceneTags.Tree, t => t.GetComponent<treeManager>() is { treeLife: >= 0 });
         if (tree is null) return false;
