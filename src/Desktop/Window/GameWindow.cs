@@ -24,6 +24,7 @@ internal sealed class GameWindow : IDisposable
     public static GameWindow Open(WindowSettings settings, Log log)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeHeap.KeepFreedBlocks();
         // Always run: minimised, raylib would otherwise wait for window events inside EndDrawing
         // and never come back to see a stop signal; the loop idles by itself instead.
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (settings.Vsync ? ConfigFlags.VSyncHint : 0);

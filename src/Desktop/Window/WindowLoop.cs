@@ -95,6 +95,8 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             var frustum = new ViewFrustum(_scene.View, aspect);
             host.Sight.Watch(_scene.View.Position, frustum.Planes);
             world.Draw(_scene, host.Effects, frustum);
+            // The world is the bulk of the pixels: they get filled while the canvases are built.
+            GpuQueue.Submit();
             stats?.Mark(FramePhase.World);
             _canvas.Draw(host, _scene);
             foreach (var overlay in _overlays)
