@@ -10,29 +10,46 @@ internal sealed class CanvasSet
 {
     private readonly List<Canvas> _live = new();
     private readonly List<Canvas> _ordered = new();
-    private readonly Comparison<Canvas> _hierarchyOrder;
-    private Scene? _active;
-
-    public CanvasSet() => _hierarchyOrder = (a, b) => HierarchyOrder.Compare(a.Transform, b.Transform, _active!);
+    private readonly List<Canvas> _undrawn = new();
 
     public void Add(Canvas c) => _live.Add(c);
     public void Remove(Canvas c) => _live.Remove(c);
 
     /// <summary>
     /// The outermost enabled canvases of the active scene, then of the surviving objects, in
-    /// hierarchy order; the list is reused.
+    /// hierarchy order; the list is reused. The set keeps the order it found, so next frame
+    /// only what moved or came is sorted in: a crowd's health bars cost a pass, not a sort.
     /// </summary>
     public List<Canvas> InDrawingOrder(SceneManager scenes)
     {
         _ordered.Clear();
+        _undrawn.Clear();
         foreach (var c in _live)
         {
             var scene = c.SceneObject.Scene;
-            if ((scene == scenes.Active || scene == scenes.Persistent) && IsOutermost(c)) _ordered.Add(c);
+            bool drawn = (scene == scenes.Active || scene == scenes.Persistent) && IsOutermost(c);
+            (drawn ? _ordered : _undrawn).Add(c);
         }
-        _active = scenes.Active;
-        _ordered.Sort(_hierarchyOrder);
+        InsertionSort(_ordered, scenes.Active);
+        _live.Clear();
+        _live.AddRange(_ordered);
+        _live.AddRange(_undrawn);
         return _ordered;
+    }
+
+    private static void InsertionSort(List<Canvas> list, Scene active)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= 0 && HierarchyOrder.Compare(list[j].Transform, c.Transform, active) > 0)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = c;
+        }
     }
 
     // A canvas under another counts as a plain rectangle of the outer one, enabled or not.

@@ -147,6 +147,25 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Canvas_order_follows_the_hierarchy_when_it_changes_between_frames()
+    {
+        var h = TestScenes.Load(s =>
+        {
+            foreach (var name in new[] { "a", "b", "c" })
+                Ui.Panel(Ui.Canvas(s.CreateObject(name), CanvasMode.ScreenPixels, name + " canvas"), name, new Vector2(640, 360), new Vector2(10, 10));
+        });
+        var items = new List<CanvasItem>();
+        CanvasLayout.Build(h.Host, items);
+        Assert.Equal(new[] { "a", "b", "c" }, items.Select(i => i.Graphic.Name));
+
+        // The first one moves under the last: the order kept from the last frame no longer holds.
+        h.Host.Scenes.Find("a")!.Transform.SetParent(h.Host.Scenes.Find("c")!.Transform);
+        CanvasLayout.Build(h.Host, items);
+        Assert.Equal(new[] { "b", "c" }, items.Select(i => i.Graphic.Name).Take(2));
+        Assert.Equal("a", items[^1].Graphic.Name);
+    }
+
+    [Fact]
     public void World_canvas_rectangles_sit_around_the_canvas_origin_and_a_slider_fill_follows_its_value()
     {
         Slider? health = null;
