@@ -18,42 +18,88 @@ internal sealed unsafe class MeshBatch : IDisposable
     private readonly ShapeGeometry _coarse = ShapeGeometry.Coarse();
     private readonly List<Mesh> _chunks = new();
     private readonly Vector3[] _positions = new Vector3[ChunkVertices];
-    private readonly Vector3[] _normals = new Vector3[ChunkVertices];
     private readonly Color[] _colours = new Color[ChunkVertices];
     private readonly ushort[] _indices = new ushort[ChunkIndices];
     private readonly Material _material;
+    private readonly Sunlight _light;
+    // Where each corner of the current part's unit solid went in the buffer, if it did yet.
+    private readonly uint[] _placedIn = new uint[ShapeGeometry.MaxVertices];
+    private readonly ushort[] _placedAt = new ushort[ShapeGeometry.MaxVertices];
+    private uint _part;
+    private Vector3 _eye;
     private int _vertexCount;
     private int _indexCount;
     private int _chunk;
 
-    public MeshBatch(Material material) => _material = material;
+    public MeshBatch(Material material, Sunlight light)
+    {
+        _material = material;
+        _light = light;
+    }
 
-    /// <summary>Call once per frame before the first <see cref="Add"/>: chunks are reused from the start.</summary>
-    public void BeginFrame() => _chunk = 0;
+    /// <summary>
+    /// Call once per frame before the first <see cref="Add"/>, with the eye in engine space:
+    /// chunks are reused from the start.
+    /// </summary>
+    public void BeginFrame(Vector3 eye)
+    {
+        _chunk = 0;
+        _eye = RaylibSpace.Point(eye);
+    }
 
-    /// <summary>Adds a part; a <paramref name="coarse"/> one, drawn small, with fewer facets.</summary>
+    /// <summary>
+    /// Adds a part; a <paramref name="coarse"/> one, drawn small, with fewer facets. Only its
+    /// triangles that face the eye go in: GL would cull the others, but only after
+    /// transforming, lighting and sending their corners, which is half of every box.
+    /// </summary>
     public void Add(in MeshDraw draw, bool coarse = false)
     {
         var geometry = coarse ? _coarse : _fine;
         var positions = geometry.Positions(draw.Shape);
         var normals = geometry.Normals(draw.Shape);
         var indices = geometry.Indices(draw.Shape);
+        var faces = geometry.Faces(draw.Shape);
         if (_vertexCount + positions.Length > ChunkVertices || _indexCount + indices.Length > ChunkIndices) Flush();
 
-        var matrix = RaylibSpace.Mirror(draw.World);
-        // Normals follow the inverse transpose, so stretched parts still light correctly.
-        if (!Matrix4x4.Invert(matrix, out var inverse)) return;
-        var normalMatrix = Matrix4x4.Transpose(inverse);
-        var colour = ColorConversion.ToRaylib(draw.Color);
-        int first = _vertexCount;
-        for (int i = 0; i < positions.Length; i++)
+        var solid = new SolidPlacement(RaylibSpace.Mirror(draw.World), _eye);
+        if (!solid.IsSolid) return;
+        var c = draw.Color;
+        var surface = _light.On(Vector3.Clamp(new Vector3(c.R, c.G, c.B), Vector3.Zero, Vector3.One), ColorConversion.ToRaylib(c).A);
+        // Corners of one face share their normal: shade it once.
+        var shadedNormal = new Vector3(float.NaN);
+        Color shade = default;
+        NextPart();
+        for (int t = 0; t < faces.Length; t++)
         {
-            _positions[_vertexCount] = Vector3.Transform(positions[i], matrix);
-            _normals[_vertexCount] = Vector3.TransformNormal(normals[i], normalMatrix);
-            _colours[_vertexCount] = colour;
-            _vertexCount++;
+            if (!solid.Faces(faces[t])) continue;
+            for (int k = t * 3; k < t * 3 + 3; k++)
+            {
+                int v = indices[k];
+                if (_placedIn[v] != _part)
+                {
+                    _placedIn[v] = _part;
+                    _placedAt[v] = (ushort)_vertexCount;
+                    _positions[_vertexCount] = solid.Point(positions[v]);
+                    var n = normals[v];
+                    if (n != shadedNormal)
+                    {
+                        shadedNormal = n;
+                        shade = surface.Shade(solid.Normal(n));
+                    }
+                    _colours[_vertexCount] = shade;
+                    _vertexCount++;
+                }
+                _indices[_indexCount++] = _placedAt[v];
+            }
         }
-        for (int i = 0; i < indices.Length; i++) _indices[_indexCount++] = (ushort)(first + indices[i]);
+    }
+
+    /// <summary>A new part: no corner of the unit solid is in the buffer yet.</summary>
+    private void NextPart()
+    {
+        if (++_part != 0) return;
+        Array.Clear(_placedIn);
+        _part = 1;
     }
 
     /// <summary>Draws what was added since the last flush.</summary>
@@ -62,12 +108,13 @@ internal sealed unsafe class MeshBatch : IDisposable
         if (_indexCount == 0) return;
         var mesh = Chunk(_chunk++);
         fixed (Vector3* p = _positions) Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, p, _vertexCount * sizeof(Vector3), 0);
-        fixed (Vector3* n = _normals) Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, n, _vertexCount * sizeof(Vector3), 0);
         fixed (Color* c = _colours) Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, c, _vertexCount * sizeof(Color), 0);
         fixed (ushort* i = _indices) Raylib.UpdateMeshBuffer(mesh, Mesh.VboIdIndexIndices, i, _indexCount * sizeof(ushort), 0);
         mesh.VertexCount = _vertexCount;
         mesh.TriangleCount = _indexCount / 3;
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+        // Its pixels get filled while the next chunk is built.
+        GpuQueue.Submit();
         _vertexCount = 0;
         _indexCount = 0;
     }
@@ -82,7 +129,6 @@ internal sealed unsafe class MeshBatch : IDisposable
                 VertexCount = ChunkVertices,
                 TriangleCount = ChunkIndices / 3,
                 Vertices = (float*)Raylib.MemAlloc((uint)(ChunkVertices * sizeof(Vector3))),
-                Normals = (float*)Raylib.MemAlloc((uint)(ChunkVertices * sizeof(Vector3))),
                 Colors = (byte*)Raylib.MemAlloc((uint)(ChunkVertices * sizeof(Color))),
                 Indices = (ushort*)Raylib.MemAlloc((uint)(ChunkIndices * sizeof(ushort))),
             };

@@ -9,14 +9,25 @@ namespace Stockade.Desktop.Rendering;
 /// </summary>
 internal static class RaylibSpace
 {
-    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1, 1, -1);
-
     public static Vector3 Point(Vector3 world) => new(world.X, world.Y, -world.Z);
 
     public static Vector3 Direction(Vector3 world) => new(world.X, world.Y, -world.Z);
 
-    /// <summary>A world matrix (System.Numerics row-vector form) acting on raylib-space points.</summary>
-    public static Matrix4x4 Mirror(in Matrix4x4 world) => MirrorZ * world * MirrorZ;
+    /// <summary>
+    /// A world matrix (System.Numerics row-vector form) acting on raylib-space points: the
+    /// mirror on both sides, which flips the sign of every entry that mixes Z with X or Y.
+    /// </summary>
+    public static Matrix4x4 Mirror(in Matrix4x4 world)
+    {
+        var m = world;
+        m.M13 = -m.M13;
+        m.M23 = -m.M23;
+        m.M31 = -m.M31;
+        m.M32 = -m.M32;
+        m.M34 = -m.M34;
+        m.M43 = -m.M43;
+        return m;
+    }
 
     /// <summary>
     /// A world matrix as raylib's draw calls want it: mirrored, then transposed, because raylib

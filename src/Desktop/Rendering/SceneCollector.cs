@@ -57,14 +57,14 @@ internal sealed class SceneCollector
     {
         if (!obj.ActiveInHierarchy) return;
         var t = obj.Transform;
-        var world = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation)
-            * Matrix4x4.CreateTranslation(t.LocalPosition) * parentWorld;
+        var world = Local(t) * parentWorld;
 
         var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
+        int count = components.Count;
+        for (int i = 0; i < count; i++)
             if (components[i] is RenderBounds { IsActiveAndEnabled: true } bounds && !_view.Sees(Vector3.Transform(bounds.Centre, world), bounds.Radius))
                 return;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < count; i++)
         {
             switch (components[i])
             {
@@ -81,8 +81,20 @@ internal sealed class SceneCollector
             }
         }
 
-        var children = t.Children;
-        for (int i = 0; i < children.Count; i++) Visit(children[i].SceneObject, world);
+        for (int i = 0, children = t.ChildCount; i < children; i++) Visit(t.GetChild(i).SceneObject, world);
+    }
+
+    /// <summary>Scale, then rotation, then translation, written out rather than multiplied.</summary>
+    private static Matrix4x4 Local(Transform t)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(t.LocalRotation);
+        var s = t.LocalScale;
+        var p = t.LocalPosition;
+        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
+        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
+        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
+        m.M41 = p.X; m.M42 = p.Y; m.M43 = p.Z;
+        return m;
     }
 
     private void AddMesh(MeshRenderer mesh, in Matrix4x4 objectWorld)
@@ -104,8 +116,18 @@ internal sealed class SceneCollector
         list.Add(new MeshDraw(Shape.Sphere, Part(ball, mesh.Offset - up, objectWorld), mesh.Color));
     }
 
-    private static Matrix4x4 Part(Vector3 size, Vector3 offset, in Matrix4x4 objectWorld) =>
-        Matrix4x4.CreateScale(size) * Matrix4x4.CreateTranslation(offset) * objectWorld;
+    /// <summary>The unit solid scaled to <paramref name="size"/> and moved by <paramref name="offset"/> in the object's space.</summary>
+    private static Matrix4x4 Part(Vector3 size, Vector3 offset, in Matrix4x4 objectWorld)
+    {
+        var x = new Vector3(objectWorld.M11, objectWorld.M12, objectWorld.M13);
+        var y = new Vector3(objectWorld.M21, objectWorld.M22, objectWorld.M23);
+        var z = new Vector3(objectWorld.M31, objectWorld.M32, objectWorld.M33);
+        var at = offset.X * x + offset.Y * y + offset.Z * z + objectWorld.Translation;
+        x *= size.X;
+        y *= size.Y;
+        z *= size.Z;
+        return new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, at.X, at.Y, at.Z, 1);
+    }
 
     private float DistanceSquared(in MeshDraw d) => Vector3.DistanceSquared(d.Centre, View.Position);
 }

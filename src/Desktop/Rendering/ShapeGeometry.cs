@@ -15,6 +15,10 @@ internal sealed unsafe class ShapeGeometry
     private readonly Vector3[][] _positions = new Vector3[Enum.GetValues<Shape>().Length][];
     private readonly Vector3[][] _normals = new Vector3[Enum.GetValues<Shape>().Length][];
     private readonly ushort[][] _indices = new ushort[Enum.GetValues<Shape>().Length][];
+    private readonly Plane[][] _faces = new Plane[Enum.GetValues<Shape>().Length][];
+
+    /// <summary>No unit solid has more corners than this.</summary>
+    public const int MaxVertices = 1024;
 
     public static ShapeGeometry Fine() => new(rings: 6, slices: 10);
     public static ShapeGeometry Coarse() => new(rings: 3, slices: 6);
@@ -33,6 +37,9 @@ internal sealed unsafe class ShapeGeometry
     public ReadOnlySpan<Vector3> Positions(Shape shape) => _positions[(int)shape];
     public ReadOnlySpan<Vector3> Normals(Shape shape) => _normals[(int)shape];
     public ReadOnlySpan<ushort> Indices(Shape shape) => _indices[(int)shape];
+
+    /// <summary>The plane of each triangle, its normal towards the side it is seen from (counter-clockwise).</summary>
+    public ReadOnlySpan<Plane> Faces(Shape shape) => _faces[(int)shape];
 
     /// <summary>
     /// Copies the mesh out with shared corners merged (raylib's round solids come unindexed):
@@ -59,9 +66,18 @@ internal sealed unsafe class ShapeGeometry
             }
             indices[i] = index;
         }
+        if (positions.Count > MaxVertices) throw new InvalidOperationException($"the unit {shape} has {positions.Count} corners, more than {MaxVertices}");
+        var faces = new Plane[count / 3];
+        for (int t = 0; t < faces.Length; t++)
+        {
+            var a = positions[indices[t * 3]];
+            var n = Vector3.Cross(positions[indices[t * 3 + 1]] - a, positions[indices[t * 3 + 2]] - a);
+            faces[t] = new Plane(n, -Vector3.Dot(n, a));
+        }
         _positions[(int)shape] = [.. positions];
         _normals[(int)shape] = [.. normals];
         _indices[(int)shape] = indices;
+        _faces[(int)shape] = faces;
         Raylib.UnloadMesh(mesh);
     }
 }

@@ -12,7 +12,7 @@ namespace Stockade.Desktop.Rendering;
 internal sealed unsafe class WorldRenderer : IDisposable
 {
     /// <summary>Sunlight travels down, away from the usual camera and a little to the right.</summary>
-    private static readonly Vector3 SunDirection = new(0.35f, -1f, 0.45f);
+    private static readonly Sunlight Sun = new(new Vector3(0.35f, -1f, 0.45f), new Vector3(0.55f, 0.53f, 0.5f), new Vector3(0.52f, 0.54f, 0.6f));
     private const float ShadowLift = 0.03f;
 
     private readonly FlatShader _shader = new();
@@ -25,8 +25,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     {
         _flat = Raylib.LoadMaterialDefault();
         _flat.Shader = _shader.Shader;
-        _shader.SetLight(SunDirection, new Vector3(0.55f, 0.53f, 0.5f), new Vector3(0.52f, 0.54f, 0.6f));
-        _batch = new MeshBatch(_flat);
+        _batch = new MeshBatch(_flat, Sun);
 
         var image = Raylib.GenImageGradientRadial(64, 64, 0f, new Color(0, 0, 0, 255), new Color(0, 0, 0, 0));
         _blob = Raylib.LoadTextureFromImage(image);
@@ -46,9 +45,16 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(ToRaylib(view));
 
-        _batch.BeginFrame();
-        foreach (var d in scene.Opaque)
+        _batch.BeginFrame(view.Position);
+        // Last collected first: the ground and the base come first in the scenes, so the crowd
+        // and the buildings reach the depth buffer before the ground they hide, whose hidden
+        // pixels the rasteriser then rejects instead of filling and overwriting.
+        var opaque = scene.Opaque;
+        for (int i = opaque.Count - 1; i >= 0; i--)
+        {
+            var d = opaque[i];
             if (frustum.Sees(d)) _batch.Add(d, frustum.DrawsSmall(d));
+        }
         _batch.Flush();
 
         Rlgl.DisableDepthMask();
