@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Stockade.Desktop.Rendering;
 
@@ -13,7 +15,7 @@ internal readonly struct ViewFrustum
     // 720-line view at 40 degrees.
     private const float TinyShare = 0.001f;
     private const float SmallShare = 0.012f;
-    private readonly Plane[] _planes;
+    private readonly SixPlanes _planes;
     private readonly Vector3 _eye;
 
     public ViewFrustum(in CameraView view, float aspect)
@@ -25,17 +27,15 @@ internal readonly struct ViewFrustum
         float tanX = tanY * aspect;
         var p = view.Position;
         _eye = p;
-        _planes =
-        [
-            Through(p + forward * view.Near, forward),
-            Through(p + forward * view.Far, -forward),
-            Through(p, Vector3.Normalize(forward * tanX + right)),   // left side faces right
-            Through(p, Vector3.Normalize(forward * tanX - right)),
-            Through(p, Vector3.Normalize(forward * tanY + up)),      // bottom side faces up
-            Through(p, Vector3.Normalize(forward * tanY - up)),
-        ];
+        _planes[0] = Through(p + forward * view.Near, forward);
+        _planes[1] = Through(p + forward * view.Far, -forward);
+        _planes[2] = Through(p, Vector3.Normalize(forward * tanX + right));   // left side faces right
+        _planes[3] = Through(p, Vector3.Normalize(forward * tanX - right));
+        _planes[4] = Through(p, Vector3.Normalize(forward * tanY + up));      // bottom side faces up
+        _planes[5] = Through(p, Vector3.Normalize(forward * tanY - up));
     }
 
+    [UnscopedRef]
     public ReadOnlySpan<Plane> Planes => _planes;
 
     /// <summary>True unless the sphere lies wholly outside one of the planes.</summary>
@@ -68,6 +68,13 @@ internal readonly struct ViewFrustum
 
     private static float Radius(in Matrix4x4 m) => 0.5f * MathF.Sqrt(new Vector3(m.M11, m.M12, m.M13).LengthSquared()
         + new Vector3(m.M21, m.M22, m.M23).LengthSquared() + new Vector3(m.M31, m.M32, m.M33).LengthSquared());
+
+    /// <summary>The planes held in the struct itself: a frustum a frame allocates nothing.</summary>
+    [InlineArray(6)]
+    private struct SixPlanes
+    {
+        private Plane _first;
+    }
 
     private static Plane Through(Vector3 point, Vector3 inwardNormal) => new(inwardNormal, -Vector3.Dot(inwardNormal, point));
 }
