@@ -13,7 +13,9 @@ internal sealed unsafe class WorldRenderer : IDisposable
 {
     /// <summary>Sunlight travels down, away from the usual camera and a little to the right.</summary>
     private static readonly Sunlight Sun = new(new Vector3(0.35f, -1f, 0.45f), new Vector3(0.55f, 0.53f, 0.5f), new Vector3(0.52f, 0.54f, 0.6f));
-    private const float ShadowLift = 0.03f;
+    // Clear of the highest ground layer (road surfaces lie 3 cm up, some on a patch 1 cm up):
+    // at the same height a shadow fights the road for depth and comes out in stripes.
+    private const float ShadowLift = 0.06f;
 
     private readonly FlatShader _shader = new();
     private readonly MeshBatch _batch;
