@@ -7,8 +7,8 @@ namespace Stockade.Desktop.Autoplay;
 /// <summary>
 /// A player of our own. Before each frame it lifts last frame's finger, looks at the game and
 /// lets the first goal with something to do act, through the stick, taps on the real buttons
-/// and presses on the ads, as a player would. Its dice are its own, seeded from the run's
-/// seed, so the game's random numbers are the same as for any other player.
+/// and presses on the ads, as a player would. It draws no random numbers of its own, so the
+/// run's seed decides the game's random numbers exactly as for any other player.
 /// </summary>
 internal sealed class AutoplayBot : IFrameDriver
 {
@@ -33,10 +33,10 @@ internal sealed class AutoplayBot : IFrameDriver
     private double _progressAt;
 
     /// <param name="levels">Stop once this many levels are won; none: play on until the last world is done.</param>
-    public AutoplayBot(GameHost host, ScreenActions screens, int seed, int? levels = null)
+    public AutoplayBot(GameHost host, ScreenActions screens, int? levels = null)
     {
         var view = new BotView(host);
-        _bot = new BotContext(view, new BotHand(view, screens), new BotLegs(view), new BuildPhase(), new Random(seed));
+        _bot = new BotContext(view, new BotHand(view, screens), new BotLegs(view), new BuildPhase());
         _levels = levels;
     }
 

@@ -89,7 +89,7 @@ internal static class DesktopGame
             : replay?.Header.Scene ?? WorldChoice.SceneName(options.World, host.Scenes);
 
         var screens = new ScreenActions(host) { Locked = options.Autoplay || replay is not null };
-        var bot = options.Autoplay ? new AutoplayBot(host, screens, seed, options.Levels) : null;
+        var bot = options.Autoplay ? new AutoplayBot(host, screens, options.Levels) : null;
         var report = options.Report is null ? null : new RunReport(host);
         using var recorder = options.Record is { } recordFile
             ? new InputRecorder(recordFile, new RecordingHeader
