@@ -121,6 +121,13 @@ internal sealed class SoakBench : IBenchmark
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  checks: {checkedLevels - failed} of {checkedLevels} finished levels ok"));
         if (heapFirst is { } firstMiB)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed heap at level ends: {firstMiB:0.00} MiB first, {heapLast:0.00} last, {heapMost:0.00} most"));
+        var resident = report["machine"]!["residentMiBAtLevelEnd"]!.AsArray().Select(v => (double)v!).ToList();
+        if (resident.Count > 0)
+        {
+            double growth = resident[^1] / resident[0] - 1;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  resident memory at level ends: {resident[0]:0.0} MiB first, {resident[^1]:0.0} last, {resident.Max():0.0} most; last against first {growth:+0.0%;-0.0%} (target within {MemoryTolerance:0%}) {(Math.Abs(growth) <= MemoryTolerance ? "ok" : "MISSED")}"));
+        }
         var run = report["run"]!;
         var machine = report["machine"]!;
         double speed = (double)machine["speed"]!, peak = (double)machine["peakMemoryMiB"]!;

@@ -45,6 +45,9 @@ internal sealed class LevelTally(string world, int level, double startedAt)
     /// <summary>The managed heap after a full collection when the level ended.</summary>
     public double ManagedMiB { get; set; }
 
+    /// <summary>The process's resident memory right after that collection.</summary>
+    public double ResidentMiB { get; set; }
+
     /// <summary>Per currency key: (gained, spent).</summary>
     public SortedDictionary<string, (long Gained, long Spent)> Currencies { get; } = new(StringComparer.Ordinal);
 

@@ -125,6 +125,8 @@ internal sealed class RunReport : IFrameDriver
         for (int n = 1; n <= FirstStartValues.Buildings; n++)
             if (_host.Store.GetInt(ProgressKeys.AreaBought(n)) == 1) level.AreasOpen++;
         level.ManagedMiB = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+        using var self = Process.GetCurrentProcess();
+        level.ResidentMiB = self.WorkingSet64 / 1048576.0;
     }
 
     private static int Count(SceneObject o)
@@ -196,6 +198,9 @@ internal sealed class RunReport : IFrameDriver
         w.WriteNumber("peakMemoryMiB", Math.Round(Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0, 1));
         w.WriteStartArray("managedMiBAtLevelEnd");
         foreach (var l in _levels) w.WriteNumberValue(Math.Round(l.ManagedMiB, 2));
+        w.WriteEndArray();
+        w.WriteStartArray("residentMiBAtLevelEnd");
+        foreach (var l in _levels) w.WriteNumberValue(Math.Round(l.ResidentMiB, 1));
         w.WriteEndArray();
         w.WriteEndObject();
         w.WriteEndObject();
