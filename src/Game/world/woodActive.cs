@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Stockade.Game.game;
 using Stockade.Game.player;
@@ -35,7 +36,6 @@ public sealed class woodActive : Component
     public float disatnceFromPlayer;
     public mateial WichMaterial;
 
-    private readonly List<Collider> _nearby = new();
     [NonCloned] private Tween _homing;
 
     private menuManager Manager => Host.Singleton<menuManager>()
@@ -69,17 +69,36 @@ public sealed class woodActive : Component
 
     protected override void Update()
     {
-        if (!Active) return;
-        Host.Physics.OverlapSphere(Transform.Position, disatnceFromPlayer, _nearby);
-        foreach (var collider in _nearby)
+        if (!Active || !CharacterWithin(out var character)) return;
+        // Each frame aims a fresh one-second move at where the character is now; only the
+        // newest move would show, so the older one goes.
+        _homing.Kill();
+        var target = character.Transform.Position + new Vector3(0, HomingHeight, 0);
+        _homing = Transform.TweenMove(target, HomingTime).SetEase(easeEffect);
+    }
+
+    /// <summary>
+    /// Whether a collider of the character (the player's object, tagged "Player") touches the
+    /// pickup radius. The piece tests those few colliders, not everything around it.
+    /// </summary>
+    private bool CharacterWithin([NotNullWhen(true)] out SceneObject? character)
+    {
+        var physics = Host.Physics;
+        bool tested = false;
+        character = Host.Singleton<PlayerManager>()?.SceneObject;
+        if (character is not null && character.CompareTag(SceneTags.Player))
         {
-            if (!collider.SceneObject.CompareTag(SceneTags.Player)) continue;
-            // Each frame aims a fresh one-second move at where the character is now; only the
-            // newest move would show, so the older one goes.
-            _homing.Kill();
-            var target = collider.SceneObject.Transform.Position + new Vector3(0, HomingHeight, 0);
-            _homing = Transform.TweenMove(target, HomingTime).SetEase(easeEffect);
+            var components = character.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not Collider collider) continue;
+                tested = true;
+                if (physics.OverlapSphere(Transform.Position, disatnceFromPlayer, collider)) return true;
+            }
         }
+        // Like any query, a look brings the physics world up to date, so it sees the same moves in the same order.
+        if (!tested) physics.SyncTransforms();
+        return false;
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -87,17 +87,32 @@ public sealed class PhysicsWorld
         if (!(radius > 0)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "radius must be positive");
         results.Clear();
         SyncTransforms();
-        var sphere = SupportPrimitives.CreateSphere(radius);
         JVector c = center;
         var extent = new JVector(radius);
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         Jitter.DynamicTree.Query(ref sink, new JBoundingBox(c - extent, c + extent));
         foreach (var candidate in _candidates)
-            if (candidate is ColliderShape s && InMask(layerMask, s.Collider) && (s.SphereByBox(c, radius) ?? s.Overlaps(sphere, JQuaternion.Identity, c)))
+            if (candidate is ColliderShape s && InMask(layerMask, s.Collider) && Touches(s, c, radius))
                 results.Add(s.Collider);
         CollectionsMarshal.AsSpan(results).Sort(BySequence);
         return results.Count;
+    }
+
+    /// <summary>
+    /// Whether the sphere overlap above would list <paramref name="collider"/> (its layer aside):
+    /// the same test for one collider, for callers that look for a known one among many.
+    /// </summary>
+    public bool OverlapSphere(Vector3 center, float radius, Collider collider)
+    {
+        if (!(radius > 0)) throw new ArgumentOutOfRangeException(nameof(radius), radius, "radius must be positive");
+        SyncTransforms();
+        if (collider.Shape is not { } s) return false;
+        JVector c = center;
+        var extent = new JVector(radius);
+        // The tree's own test of a leaf: the shape's box against the sphere's.
+        if (JBoundingBox.Disjoint(s.WorldBoundingBox, new JBoundingBox(c - extent, c + extent))) return false;
+        return Touches(s, c, radius);
     }
 
     /// <summary>As the list form, into a new array.</summary>
@@ -158,6 +173,9 @@ public sealed class PhysicsWorld
             if (b.NeedsSync) b.Sync();
         foreach (var c in _colliders) c.Sync(this);
     }
+
+    private static bool Touches(ColliderShape s, in JVector center, float radius) =>
+        s.SphereByBox(center, radius) ?? s.Overlaps(SupportPrimitives.CreateSphere(radius), JQuaternion.Identity, center);
 
     private static bool InMask(int mask, Collider c) => (mask & (1 << c.SceneObject.Layer)) != 0;
 }
