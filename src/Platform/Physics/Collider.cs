@@ -81,7 +81,7 @@ public abstract class Collider : Component
         if (Shape is not null && _transform!.Version == _syncedVersion && !_shapeDirty) return;
         var carrier = FindCarrier();
         if (Shape is null || carrier != _carrier || _shapeDirty) Rebuild(world, carrier);
-        else Place();
+        else Place(world);
         _syncedVersion = _transform!.Version;
     }
 
@@ -93,7 +93,11 @@ public abstract class Collider : Component
         if (Shape is null) return;
         world.ShapeRemoved(Shape);
         if (_carrier is not null) _carrier.RemoveShape(this, Shape);
-        else if (_staticBody is not null) world.Jitter.Remove(_staticBody);
+        else if (_staticBody is not null)
+        {
+            world.Jitter.Remove(_staticBody);
+            world.StaticChanged();
+        }
         Shape = null;
         _staticBody = null;
         _carrier = null;
@@ -114,7 +118,7 @@ public abstract class Collider : Component
         _carrier = carrier;
         var frame = carrier?.CachedTransform ?? _transform!;
         LocalGeometry(frame, out var translation, out var matrix);
-        Shape = new ColliderShape(this, CreateGeometry(), translation, matrix);
+        Shape = new ColliderShape(this, CreateGeometry(), translation, matrix) { IsStatic = carrier is null };
         if (carrier is not null)
         {
             carrier.AddShape(this, Shape);
@@ -125,15 +129,20 @@ public abstract class Collider : Component
             _staticBody.MotionType = MotionType.Static;
             JitterPose.Jump(_staticBody, _transform!);
             _staticBody.AddShape(Shape, MassInertiaUpdateMode.Preserve);
+            world.StaticChanged();
         }
         world.ShapeAdded(Shape);
     }
 
     /// <summary>Moves the existing shape: a static body follows the transform, a carried shape its offset in the body.</summary>
-    private void Place()
+    private void Place(PhysicsWorld world)
     {
         var shape = Shape!;
-        if (_staticBody is not null) JitterPose.Jump(_staticBody, _transform!);
+        if (_staticBody is not null)
+        {
+            JitterPose.Jump(_staticBody, _transform!);
+            world.StaticChanged();
+        }
         LocalGeometry(_carrier?.CachedTransform ?? _transform!, out var translation, out var matrix);
         if (shape.Translation == translation && shape.Transformation == matrix) return;
         shape.Translation = translation;

@@ -22,6 +22,13 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>Fixed for the shape's life: changing a collider's trigger flag rebuilds its shape.</summary>
     public bool IsTrigger { get; }
 
+    /// <summary>On a static body of its own: it moves only when its collider places it again.</summary>
+    public bool IsStatic { get; init; }
+
+    /// <summary>A static trigger's pairs with static colliders, found when the static world was as <see cref="StaticPairsAt"/> says.</summary>
+    public List<ColliderPair>? StaticPairs;
+    public long StaticPairsAt = -1;
+
     /// <summary>Exact overlap with a support-mapped volume placed in world space.</summary>
     public bool Overlaps<T>(in T volume, in JQuaternion orientation, in JVector position) where T : ISupportMappable
     {

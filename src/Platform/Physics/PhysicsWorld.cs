@@ -34,6 +34,7 @@ public sealed class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost _rayOutsideFilter;
     private int _rayMask;
     private long _lastSequence;
+    private long _staticVersion;
 
     internal PhysicsWorld(GameHost host)
     {
@@ -130,7 +131,7 @@ public sealed class PhysicsWorld
         foreach (var b in _bodies) b.ApplyForces(dt);
         Jitter.Step(dt, multiThread: false);
         foreach (var b in _bodies) b.WriteBack();
-        _triggerDetector.Detect(Jitter.DynamicTree, _triggers, _triggerPairs.Next);
+        _triggerDetector.Detect(Jitter.DynamicTree, _triggers, _staticVersion, _triggerPairs.Next);
         _triggerPairs.Commit(_callbacks);
         _contactCollector.Collect(Jitter, _shapes, _contactPairs.Next);
         _contactCollector.CollectKinematic(Jitter.DynamicTree, _bodies, _contactPairs.Next);
@@ -155,6 +156,9 @@ public sealed class PhysicsWorld
         if (c.IsTrigger) _triggers.Remove(c);
         c.Sequence = 0;
     }
+
+    /// <summary>A static shape was built, moved or taken out: static triggers test the static scenery again.</summary>
+    internal void StaticChanged() => _staticVersion++;
 
     internal void Add(Rigidbody b) => _bodies.Add(b);
     internal void Remove(Rigidbody b) => _bodies.Remove(b);
