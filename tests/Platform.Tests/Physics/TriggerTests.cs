@@ -100,6 +100,40 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_zone_over_resting_scenery_follows_it_when_a_parent_moves_it_or_it_grows()
+    {
+        PhysicsLog zoneLog = null!;
+        SceneObject pile = null!;
+        SphereCollider rock = null!;
+        Transform far = null!;
+        var h = TestScenes.Load(s =>
+        {
+            var zone = s.CreateObject("zone");
+            zone.AddComponent<BoxCollider>().IsTrigger = true;
+            zoneLog = zone.AddComponent<PhysicsLog>();
+            pile = s.CreateObject("pile");
+            rock = s.CreateObject("rock", pile.Transform).AddComponent<SphereCollider>();
+            rock.Radius = 0.25f;
+            far = s.CreateObject("far").AddComponent<BoxCollider>().Transform;
+            far.Position = new Vector3(20, 0, 0);
+        }, frameTime: 0.02);
+
+        h.RunFrames(3);
+        far.Position = new Vector3(21, 0, 0); // scenery moving elsewhere changes nothing here
+        h.RunFrame();
+        pile.Transform.Position = new Vector3(1, 0, 0); // the rock's own transform is untouched
+        h.RunFrames(2);
+        rock.Radius = 0.6f;
+        h.RunFrame();
+
+        Assert.Equal(new[]
+        {
+            "1 trigger-enter rock", "2 trigger-stay rock", "3 trigger-stay rock", "4 trigger-stay rock",
+            "5 trigger-exit rock", "7 trigger-enter rock",
+        }, zoneLog.Events);
+    }
+
+    [Fact]
     public void Colliders_of_one_object_or_one_body_do_not_trigger_each_other()
     {
         PhysicsLog log = null!;
