@@ -166,6 +166,48 @@ public class QueryTests
         Assert.True(missed > 100 && inside > 100, $"settled {missed} misses and {inside} containments");
     }
 
+    [Fact]
+    public void Asking_whether_a_sphere_touches_one_collider_answers_as_the_sphere_query()
+    {
+        var colliders = new List<Collider>();
+        var h = TestScenes.Load(s =>
+        {
+            var walker = s.CreateObject("walker");
+            walker.Transform.Position = new Vector3(1, 0, -1);
+            walker.Transform.Rotation = Rotation.FromEuler(new Vector3(0, 40, 0));
+            walker.AddComponent<Rigidbody>().IsKinematic = true;
+            var capsule = walker.AddComponent<CapsuleCollider>();
+            capsule.Center = new Vector3(0, 0.95f, 0);
+            capsule.Height = 1.9f;
+            colliders.Add(capsule);
+            var crate = s.CreateObject("crate");
+            crate.Transform.Rotation = Rotation.FromEuler(new Vector3(15, 30, 0));
+            crate.Transform.LocalScale = new Vector3(3, 1, 0.5f);
+            var zone = crate.AddComponent<BoxCollider>();
+            zone.IsTrigger = true;
+            colliders.Add(zone);
+            var off = s.CreateObject("off").AddComponent<SphereCollider>();
+            off.Enabled = false;
+            colliders.Add(off);
+        });
+        var physics = h.Host.Physics;
+        var found = new List<Collider>();
+        int touching = 0, apart = 0;
+        var coordinate = Gen.Float[-6f, 6f];
+        Gen.Select(coordinate, coordinate, coordinate, Gen.Float[0.05f, 5f]).Sample((x, y, z, radius) =>
+        {
+            var centre = new Vector3(x, y, z);
+            physics.OverlapSphere(centre, radius, found);
+            foreach (var collider in colliders)
+            {
+                bool touches = physics.OverlapSphere(centre, radius, collider);
+                Assert.Equal(found.Contains(collider), touches);
+                if (touches) touching++; else apart++;
+            }
+        }, iter: 2000, threads: 1); // one physics world: one thread
+        Assert.True(touching > 100 && apart > 100, $"{touching} touching and {apart} apart");
+    }
+
     private static BoxCollider Place(Scene s, string name, int layer, Vector3 position, bool trigger)
     {
         var o = s.CreateObject(name);
