@@ -8,8 +8,14 @@ namespace Stockade.Platform.Physics;
 /// A collider's geometry inside its carrying Jitter body: the collider's own shape, placed and
 /// scaled in the body's frame, with a way back to the collider for queries and events.
 /// </summary>
-internal sealed class ColliderShape : TransformedShape
+internal sealed class ColliderShape : TransformedShape, IUpdatableBoundingBox
 {
+    /// <summary>Room round a moved kinematic shape's box in the broad phase: a walker leaves it every few frames, not every frame.</summary>
+    private const float Room = 0.3f;
+
+    // While set, the broad phase keeps the widened box it is handed instead of measuring the shape.
+    private bool _keepBox;
+
     public ColliderShape(Collider collider, RigidBodyShape geometry, in JVector translation, in JMatrix transform)
         : base(geometry, translation, transform)
     {
@@ -28,6 +34,35 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>A static trigger's pairs with static colliders, found when the static world was as <see cref="StaticPairsAt"/> says.</summary>
     public List<ColliderPair>? StaticPairs;
     public long StaticPairsAt = -1;
+
+    void IUpdatableBoundingBox.UpdateWorldBoundingBox(float dt)
+    {
+        if (!_keepBox) UpdateWorldBoundingBox(dt);
+    }
+
+    /// <summary>
+    /// Measures the shape where its body now is. Only when it left its box in the broad phase
+    /// does it go back in, with <see cref="Room"/> all round; queries and pairs still test the
+    /// exact box, so they find what they would with a tight fit.
+    /// </summary>
+    public void Follow(DynamicTree tree)
+    {
+        UpdateWorldBoundingBox();
+        var exact = WorldBoundingBox;
+        if (tree.Nodes[((IDynamicTreeProxy)this).NodePtr].ExpandedBox.Contains(exact)) return;
+        var room = new JVector(Room);
+        WorldBoundingBox = new JBoundingBox(exact.Min - room, exact.Max + room);
+        _keepBox = true;
+        try
+        {
+            tree.Update(this);
+        }
+        finally
+        {
+            _keepBox = false;
+            WorldBoundingBox = exact;
+        }
+    }
 
     /// <summary>Exact overlap with a support-mapped volume placed in world space.</summary>
     public bool Overlaps<T>(in T volume, in JQuaternion orientation, in JVector position) where T : ISupportMappable

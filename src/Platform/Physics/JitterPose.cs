@@ -14,6 +14,11 @@ internal static class JitterPose
     {
         JVector position = transform.Position;
         JQuaternion rotation = transform.Rotation;
+        if (body.MotionType == MotionType.Kinematic)
+        {
+            Glide(body, position, rotation);
+            return;
+        }
         bool moved = body.Position != position;
         if (body.Orientation != rotation)
         {
@@ -25,5 +30,22 @@ internal static class JitterPose
             body.Data.Orientation = rotation;
         }
         if (moved) body.Position = position;
+    }
+
+    /// <summary>
+    /// A kinematic body (a walker) jumps nearly every frame. This does what Jitter's pose setters
+    /// do (the pose, its saved contacts dropped, the body woken) except re-inserting every shape
+    /// into the broad phase with a tight box, which the next step's move leaves again.
+    /// </summary>
+    private static void Glide(RigidBody body, in JVector position, in JQuaternion rotation)
+    {
+        ref var data = ref body.Data;
+        if (data.Position == position && data.Orientation == rotation) return;
+        data.Position = position;
+        data.Orientation = rotation;
+        body.ClearContactCache();
+        body.SetActivationState(true);
+        var tree = body.World.DynamicTree;
+        foreach (var shape in body.Shapes) ((ColliderShape)shape).Follow(tree);
     }
 }
