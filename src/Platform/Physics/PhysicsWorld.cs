@@ -2,6 +2,8 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Stockade.Platform.Hosting;
 
@@ -43,6 +45,7 @@ public sealed class PhysicsWorld
         // hashed with the process's random HashCode seed: the same play would differ from one
         // process to the next. The deterministic mode solves in an order of its own.
         Jitter = new World { BroadPhaseFilter = new TriggerFilter(), SolveMode = SolveMode.Deterministic };
+        Jitter.DynamicTree.Filter = MayMakeContact;
         _rayLayerFilter = proxy => proxy is ColliderShape s && InMask(_rayMask, s.Collider);
         // Like mainstream engines, a ray starting inside a collider does not hit it (Jitter reports a zero normal).
         _rayOutsideFilter = static result => result.Normal != JVector.Zero;
@@ -180,6 +183,19 @@ public sealed class PhysicsWorld
 
     private static bool Touches(ColliderShape s, in JVector center, float radius) =>
         s.SphereByBox(center, radius) ?? s.Overlaps(SupportPrimitives.CreateSphere(radius), JQuaternion.Identity, center);
+
+    /// <summary>
+    /// Jitter makes contacts only where a dynamic body takes part, so its pair table keeps no
+    /// others: a crowd of walkers on static ground would fill it with pairs it never tests.
+    /// A body that turns dynamic re-enters the broad phase to find its pairs (see <see cref="Rigidbody"/>).
+    /// </summary>
+    private static bool MayMakeContact(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        var first = sa.RigidBody;
+        var second = sb.RigidBody;
+        return first != second && (first!.Data.MotionType == MotionType.Dynamic || second!.Data.MotionType == MotionType.Dynamic);
+    }
 
     private static bool InMask(int mask, Collider c) => (mask & (1 << c.SceneObject.Layer)) != 0;
 }

@@ -216,6 +216,12 @@ public sealed class Rigidbody : Component
             body.AngularVelocity = JVector.Zero;
             _force = _torque = Vector3.Zero;
         }
+        else
+        {
+            // Its pairs with static and kinematic shapes were kept out of Jitter's table (see PhysicsWorld).
+            var tree = body.World.DynamicTree;
+            foreach (var shape in body.Shapes) tree.Update(shape);
+        }
         ApplyMass();
     }
 
