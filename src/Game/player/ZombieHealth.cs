@@ -1,3 +1,4 @@
+using Stockade.Game.zombies;
 using Stockade.Platform.Scenes;
 using Stockade.Platform.UI;
 
@@ -10,5 +11,7 @@ namespace Stockade.Game.player;
 /// </summary>
 public static class ZombieHealth
 {
-    public static Slider? Of(SceneObject zombie) => zombie.GetComponentInChildren<Slider>(includeInactive: true);
+    /// <summary>The slider the zombie took when it woke; before that, found by a search of its parts.</summary>
+    public static Slider? Of(SceneObject zombie) =>
+        zombie.GetComponent<ZombieManager>() is { Health: { } health } ? health : zombie.GetComponentInChildren<Slider>(includeInactive: true);
 }
