@@ -106,6 +106,8 @@ public abstract class Collider : Component
 
     private Rigidbody? FindCarrier()
     {
+        // A body on the collider's own object carries it for as long as it lasts: nothing can come between them.
+        if (_carrier is { IsActiveAndEnabled: true, Body: not null } own && own.CachedTransform == _transform) return own;
         for (var t = _transform; t is not null; t = t.Parent)
             if (t.SceneObject.GetComponent<Rigidbody>() is { IsActiveAndEnabled: true, Body: not null } body) return body;
         return null;

@@ -11,7 +11,7 @@ namespace Stockade.Platform.Physics;
 internal sealed class ColliderShape : TransformedShape, IUpdatableBoundingBox
 {
     /// <summary>Room round a moved kinematic shape's box in the broad phase: a walker leaves it every few frames, not every frame.</summary>
-    private const float Room = 0.3f;
+    private const float Room = 0.6f;
 
     // While set, the broad phase keeps the widened box it is handed instead of measuring the shape.
     private bool _keepBox;

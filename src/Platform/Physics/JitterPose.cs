@@ -43,7 +43,7 @@ internal static class JitterPose
         if (data.Position == position && data.Orientation == rotation) return;
         data.Position = position;
         data.Orientation = rotation;
-        body.ClearContactCache();
+        if (body.Contacts.Count > 0) body.ClearContactCache();
         body.SetActivationState(true);
         var tree = body.World.DynamicTree;
         foreach (var shape in body.Shapes) ((ColliderShape)shape).Follow(tree);
