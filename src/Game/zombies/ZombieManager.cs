@@ -249,7 +249,8 @@ public sealed class ZombieManager : Component
 
     protected override void LateUpdate()
     {
-        if (MainCam is null) return;
+        // The bar only faces whoever looks at it: nothing to turn while it is hidden or nobody watches.
+        if (MainCam is null || !healthBar.ActiveSelf || !Host.Sight.Watched) return;
         var bar = healthBar.Transform;
         bar.LookAt(bar.Position + MainCam.Transform.Forward);
     }

@@ -15,6 +15,11 @@ internal sealed class AgentSeparation
 
     private int[] _order = [];
     private Vector2[] _push = [];
+    // Each agent's ground position, radius and priority side by side: the sweep reads them for
+    // every neighbour it looks at, and agents lie scattered in memory.
+    private Vector2[] _position = [];
+    private float[] _radius = [];
+    private int[] _priority = [];
     private int _count;
 
     public void Apply(List<NavAgent> agents, NavGrid grid)
@@ -22,31 +27,39 @@ internal sealed class AgentSeparation
         int n = agents.Count;
         if (_order.Length < n)
         {
-            _order = new int[Math.Max(n, 2 * _order.Length)];
-            _push = new Vector2[_order.Length];
+            int size = Math.Max(n, 2 * _order.Length);
+            _order = new int[size];
+            _push = new Vector2[size];
+            _position = new Vector2[size];
+            _radius = new float[size];
+            _priority = new int[size];
         }
         if (_count != n)
         {
             for (int i = 0; i < n; i++) _order[i] = i;
             _count = n;
         }
-        SortByX(agents, n);
         float maxRadius = 0;
         for (int i = 0; i < n; i++)
         {
-            maxRadius = MathF.Max(maxRadius, agents[i].Radius);
+            var agent = agents[i];
+            _position[i] = agent.GroundPosition;
+            _radius[i] = agent.Radius;
+            _priority[i] = agent.AvoidancePriority;
+            maxRadius = MathF.Max(maxRadius, _radius[i]);
             _push[i] = Vector2.Zero;
         }
+        SortByX(n);
         for (int a = 0; a < n; a++)
         {
             int i = _order[a];
-            var pi = agents[i].GroundPosition;
-            float ri = agents[i].Radius;
+            var pi = _position[i];
+            float ri = _radius[i];
             for (int b = a + 1; b < n; b++)
             {
                 int j = _order[b];
-                var pj = agents[j].GroundPosition;
-                float reach = ri + agents[j].Radius;
+                var pj = _position[j];
+                float reach = ri + _radius[j];
                 if (pj.X - pi.X >= ri + maxRadius) break;
                 var d = pj - pi;
                 float distanceSquared = d.LengthSquared();
@@ -55,7 +68,7 @@ internal sealed class AgentSeparation
                 var (lo, hi) = i < j ? (i, j) : (j, i);
                 var direction = distance > 1e-5f ? d / distance : Apart(lo, hi, i);
                 var push = direction * (reach - distance);
-                float share = Share(agents[i].AvoidancePriority, agents[j].AvoidancePriority);
+                float share = Share(_priority[i], _priority[j]);
                 _push[i] -= push * share;
                 _push[j] += push * (1 - share);
             }
@@ -76,14 +89,14 @@ internal sealed class AgentSeparation
     }
 
     // Insertion sort: the order barely changes from frame to frame, so this is close to linear.
-    private void SortByX(List<NavAgent> agents, int n)
+    private void SortByX(int n)
     {
         for (int a = 1; a < n; a++)
         {
             int moving = _order[a];
-            float x = agents[moving].GroundPosition.X;
+            float x = _position[moving].X;
             int b = a - 1;
-            while (b >= 0 && After(agents, _order[b], moving, x))
+            while (b >= 0 && After(_order[b], moving, x))
             {
                 _order[b + 1] = _order[b];
                 b--;
@@ -92,9 +105,9 @@ internal sealed class AgentSeparation
         }
     }
 
-    private static bool After(List<NavAgent> agents, int other, int moving, float x)
+    private bool After(int other, int moving, float x)
     {
-        float ox = agents[other].GroundPosition.X;
+        float ox = _position[other].X;
         return ox > x || (ox == x && other > moving);
     }
 }

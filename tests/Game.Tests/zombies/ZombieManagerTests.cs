@@ -281,9 +281,11 @@ public class ZombieManagerTests
     }
 
     [Fact]
-    public void The_health_bar_faces_the_way_the_camera_looks()
+    public void The_health_bar_faces_the_way_the_camera_looks_when_watched()
     {
         var s = ZombieScene.Load();
+        // Unwatched (headless) the bar is left as it is: only a viewer needs it turned.
+        s.Headless.Host.Sight.WatchEverything();
         s.Manager.healthOfZombie = 3;
         var camera = s.Scene.Find("Main Camera")!.Transform;
         camera.LookAt(new Vector3(3, -10, 20));
