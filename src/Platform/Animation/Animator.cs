@@ -14,8 +14,8 @@ namespace Stockade.Platform.Animation;
 /// </remarks>
 public sealed class Animator : Component
 {
-    private Dictionary<string, float> _floats = new();
-    private Dictionary<string, bool> _bools = new();
+    private ParameterTable<float> _floats = new();
+    private ParameterTable<bool> _bools = new();
     private float[] _layerWeights = [1f];
     // Seconds each layer has carried weight without a break; a rig uses it as the phase of
     // that layer's motion (a chop starts its swing when the chopping layer comes in).
@@ -24,16 +24,16 @@ public sealed class Animator : Component
     /// <summary>Seconds of game time this animator has run while enabled.</summary>
     [field: NonCloned] public float PlaybackTime { get; private set; }
 
-    public float GetFloat(string name) => _floats.GetValueOrDefault(name);
+    public float GetFloat(string name) => _floats.Get(name);
 
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value) => _floats.Set(name, value);
 
-    public bool GetBool(string name) => _bools.GetValueOrDefault(name);
+    public bool GetBool(string name) => _bools.Get(name);
 
     public void SetBool(string name, bool value)
     {
-        bool old = _bools.GetValueOrDefault(name);
-        _bools[name] = value;
+        bool old = _bools.Get(name);
+        _bools.Set(name, value);
         if (old != value) BoolChanged?.Invoke();
     }
 
@@ -76,9 +76,9 @@ public sealed class Animator : Component
 
     protected internal override void OnCloned(Component original)
     {
-        // The cloner shares dictionaries; each copy needs its own parameters.
+        // The cloner shares reference fields; each copy needs its own parameters.
         var source = (Animator)original;
-        _floats = new Dictionary<string, float>(source._floats);
-        _bools = new Dictionary<string, bool>(source._bools);
+        _floats = new ParameterTable<float>(source._floats);
+        _bools = new ParameterTable<bool>(source._bools);
     }
 }

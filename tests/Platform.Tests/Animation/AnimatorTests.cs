@@ -38,6 +38,20 @@ public class AnimatorTests
         Assert.Equal(3, a.LayerCount);
     }
 
+    [Fact]
+    public void A_name_built_at_run_time_meets_the_parameter_of_the_same_text()
+    {
+        var (_, a) = LoadAnimator();
+        for (int i = 0; i < 6; i++) a.SetFloat("layer" + i, i); // past the first room the table makes
+        a.SetBool("lock", true);
+        string built = string.Concat("lo", "ck");
+
+        Assert.True(a.GetBool(built));
+        a.SetBool(built, false);
+        Assert.False(a.GetBool("lock"));
+        Assert.Equal(5f, a.GetFloat(string.Concat("layer", "5")));
+    }
+
     [Theory]
     [InlineData(1.5f, 1f)]
     [InlineData(-2f, 0f)]
