@@ -20,6 +20,8 @@ internal sealed class AgentSeparation
     private Vector2[] _position = [];
     private float[] _radius = [];
     private int[] _priority = [];
+    private Vector2[] _sortedPosition = [];
+    private float[] _sortedRadius = [];
     private int _count;
 
     public void Apply(List<NavAgent> agents, NavGrid grid)
@@ -33,6 +35,8 @@ internal sealed class AgentSeparation
             _position = new Vector2[size];
             _radius = new float[size];
             _priority = new int[size];
+            _sortedPosition = new Vector2[size];
+            _sortedRadius = new float[size];
         }
         if (_count != n)
         {
@@ -50,20 +54,26 @@ internal sealed class AgentSeparation
             _push[i] = Vector2.Zero;
         }
         SortByX(n);
+        // The sweep walks the agents in x order: positions and radii in that order keep it in step with memory.
+        for (int a = 0; a < n; a++)
+        {
+            _sortedPosition[a] = _position[_order[a]];
+            _sortedRadius[a] = _radius[_order[a]];
+        }
         for (int a = 0; a < n; a++)
         {
             int i = _order[a];
-            var pi = _position[i];
-            float ri = _radius[i];
+            var pi = _sortedPosition[a];
+            float ri = _sortedRadius[a];
             for (int b = a + 1; b < n; b++)
             {
-                int j = _order[b];
-                var pj = _position[j];
-                float reach = ri + _radius[j];
+                var pj = _sortedPosition[b];
+                float reach = ri + _sortedRadius[b];
                 if (pj.X - pi.X >= ri + maxRadius) break;
                 var d = pj - pi;
                 float distanceSquared = d.LengthSquared();
                 if (distanceSquared >= reach * reach) continue;
+                int j = _order[b];
                 float distance = MathF.Sqrt(distanceSquared);
                 var (lo, hi) = i < j ? (i, j) : (j, i);
                 var direction = distance > 1e-5f ? d / distance : Apart(lo, hi, i);
