@@ -24,6 +24,9 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _triggers = new();
     private readonly List<Rigidbody> _bodies = new();
+    // The bodies a sync has anything to place for (see Rigidbody.NeedsSync), in enable order:
+    // in a crowd most bodies are resting fists and heads, and every query syncs.
+    private readonly List<Rigidbody> _placed = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly PairTracker _triggerPairs = new(triggers: true);
     private readonly PairTracker _contactPairs = new(triggers: false);
@@ -37,6 +40,7 @@ public sealed class PhysicsWorld
     private int _rayMask;
     private long _lastSequence;
     private long _staticVersion;
+    private long _lastBodySequence;
 
     internal PhysicsWorld(GameHost host)
     {
@@ -163,8 +167,35 @@ public sealed class PhysicsWorld
     /// <summary>A static shape was built, moved or taken out: static triggers test the static scenery again.</summary>
     internal void StaticChanged() => _staticVersion++;
 
-    internal void Add(Rigidbody b) => _bodies.Add(b);
-    internal void Remove(Rigidbody b) => _bodies.Remove(b);
+    internal void Add(Rigidbody b)
+    {
+        b.Sequence = ++_lastBodySequence;
+        _bodies.Add(b);
+        Track(b);
+    }
+
+    internal void Remove(Rigidbody b)
+    {
+        _bodies.Remove(b);
+        if (b.Placed) _placed.Remove(b);
+        b.Placed = false;
+        b.Sequence = 0;
+    }
+
+    /// <summary>Lists or unlists a body for syncs when what it has to place may have changed; the list keeps enable order.</summary>
+    internal void Track(Rigidbody b)
+    {
+        if (b.Sequence == 0 || b.NeedsSync == b.Placed) return;
+        b.Placed = !b.Placed;
+        if (!b.Placed)
+        {
+            _placed.Remove(b);
+            return;
+        }
+        int at = _placed.Count;
+        while (at > 0 && _placed[at - 1].Sequence > b.Sequence) at--;
+        _placed.Insert(at, b);
+    }
 
     internal void ShapeAdded(ColliderShape s) => _shapes.Add(s.ShapeId, s);
     internal void ShapeRemoved(ColliderShape s) => _shapes.Remove(s.ShapeId);
@@ -176,8 +207,7 @@ public sealed class PhysicsWorld
     /// </summary>
     public void SyncTransforms()
     {
-        foreach (var b in _bodies)
-            if (b.NeedsSync) b.Sync();
+        foreach (var b in _placed) b.Sync();
         foreach (var c in _colliders) c.Sync(this);
     }
 

@@ -24,6 +24,12 @@ public sealed class Rigidbody : Component
     private Vector3 _torque;
     private int _syncedVersion;
 
+    /// <summary>Enable order in the physics world; 0 while the body is not in it.</summary>
+    [NonCloned] internal long Sequence;
+
+    /// <summary>Whether the world lists this body for syncs.</summary>
+    [NonCloned] internal bool Placed;
+
     /// <summary>Mass in kilograms; the inertia follows the shape.</summary>
     public float Mass
     {
@@ -47,6 +53,7 @@ public sealed class Rigidbody : Component
             if (Body is null) return;
             ApplyMotionType();
             _syncedVersion = -1; // a body turning dynamic starts from where its transform is now
+            _world!.Track(this);
         }
     }
 
@@ -161,6 +168,7 @@ public sealed class Rigidbody : Component
         if (_colliders!.Count == 0) Sync();
         Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         _colliders!.Add(collider);
+        _world!.Track(this);
         ApplyMass();
     }
 
@@ -168,6 +176,7 @@ public sealed class Rigidbody : Component
     {
         Body!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         _colliders!.Remove(collider);
+        _world!.Track(this);
         ApplyMass();
     }
 

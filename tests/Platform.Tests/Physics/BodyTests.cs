@@ -125,6 +125,51 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_walker_stepping_by_centimetres_is_found_where_it_stands_shoves_a_resting_ball_and_turned_dynamic_lands()
+    {
+        Rigidbody ball = null!, walker = null!;
+        var h = TestScenes.Load(s =>
+        {
+            Ground(s);
+            ball = Ball(s, "ball", new Vector3(2.5f, 1, 0));
+            walker = Ball(s, "walker", new Vector3(0, 1, 0));
+            walker.IsKinematic = true;
+        });
+        h.RunFrames(120);
+        Assert.True(ball.IsSleeping);
+        var physics = h.Host.Physics;
+        bool Walker(float x) => physics.OverlapSphere(new Vector3(x, 1, 0), 0.005f).Any(c => c.Name == "walker");
+
+        // Steps far smaller than the room the broad phase leaves round a walker: queries still see the exact pose.
+        for (int i = 1; i <= 30; i++)
+        {
+            float x = 0.03f * i;
+            walker.Transform.Position = new Vector3(x, 1, 0);
+            Assert.True(Walker(x + 0.49f), $"step {i}: the walker's new front edge");
+            Assert.False(Walker(x - 0.52f), $"step {i}: where its back edge was");
+        }
+        for (int i = 1; i <= 30; i++)
+        {
+            walker.Transform.Position = new Vector3(0.9f + 0.03f * i, 1, 0);
+            h.RunFrame();
+        }
+        Assert.True(ball.Transform.Position.X > 2.6f, $"the ball was not shoved: {ball.Transform.Position}");
+
+        // A kinematic body has no pairs with static ground; once dynamic it must find them and land.
+        walker.Transform.Position = new Vector3(-3, 1.2f, 0);
+        h.RunFrame();
+        walker.IsKinematic = false;
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 60; i++)
+        {
+            h.RunFrame();
+            lowest = MathF.Min(lowest, walker.Transform.Position.Y);
+        }
+        Assert.True(lowest > 0.95f, $"the walker sank to {lowest} before it met the ground");
+        Assert.Equal(1f, walker.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void A_body_put_to_sleep_hangs_still_until_a_force_wakes_it()
     {
         Rigidbody ball = null!;
