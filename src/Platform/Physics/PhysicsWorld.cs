@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -19,7 +18,6 @@ public sealed class PhysicsWorld
     /// <summary>A layer mask with every layer.</summary>
     public const int AllLayers = ~0;
 
-    private static readonly Comparison<Collider> BySequence = static (a, b) => a.Sequence.CompareTo(b.Sequence);
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _triggers = new();
@@ -35,6 +33,8 @@ public sealed class PhysicsWorld
     private readonly CallbackDispatcher _callbacks;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Collider> _overlapResults = new();
+    private long[] _sortKeys = new long[64];
+    private Collider?[] _sortItems = new Collider?[64];
     private readonly DynamicTree.RayCastFilterPre _rayLayerFilter;
     private readonly DynamicTree.RayCastFilterPost _rayOutsideFilter;
     private int _rayMask;
@@ -103,7 +103,7 @@ public sealed class PhysicsWorld
         foreach (var candidate in _candidates)
             if (candidate is ColliderShape s && InMask(layerMask, s.Collider) && Touches(s, c, radius))
                 results.Add(s.Collider);
-        CollectionsMarshal.AsSpan(results).Sort(BySequence);
+        SortBySequence(results);
         return results.Count;
     }
 
@@ -121,6 +121,29 @@ public sealed class PhysicsWorld
         // The tree's own test of a leaf: the shape's box against the sphere's.
         if (JBoundingBox.Disjoint(s.WorldBoundingBox, new JBoundingBox(c - extent, c + extent))) return false;
         return Touches(s, c, radius);
+    }
+
+    /// <summary>
+    /// Puts query results in enable order. A soldier's range holds most of a crowd: sorting the
+    /// sequence numbers beside the colliders beats a comparison that reads both colliders each time.
+    /// </summary>
+    private void SortBySequence(List<Collider> results)
+    {
+        int n = results.Count;
+        if (n < 2) return;
+        if (_sortKeys.Length < n)
+        {
+            _sortKeys = new long[2 * n];
+            _sortItems = new Collider?[2 * n];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            _sortItems[i] = results[i];
+            _sortKeys[i] = results[i].Sequence;
+        }
+        Array.Sort(_sortKeys, _sortItems, 0, n);
+        for (int i = 0; i < n; i++) results[i] = _sortItems[i]!;
+        Array.Clear(_sortItems, 0, n);
     }
 
     /// <summary>As the list form, into a new array.</summary>
