@@ -60,6 +60,9 @@ internal sealed class FrameStats(Func<BenchStage> stage)
     /// <summary>True once the run has measured <paramref name="crowdFrames"/> frames with the crowd out.</summary>
     public bool Measured(long crowdFrames) => CrowdFrames >= crowdFrames;
 
+    /// <summary>True while drawing the frame that makes <paramref name="crowdFrames"/>: the run's last.</summary>
+    public bool Completes(long crowdFrames) => _stage == BenchStage.Crowd && CrowdFrames + 1 >= crowdFrames;
+
     public void Print(TextWriter output, string what, int zombies, bool drawn)
     {
         using var self = Process.GetCurrentProcess();

@@ -102,7 +102,8 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             foreach (var overlay in _overlays)
                 if (overlay.IsShown) overlay.Draw(_painter);
             stats?.Mark(FramePhase.Canvas);
-            bool last = ++drawn == frames;
+            // A benchmark ends on its own count: its last frame is the one to keep.
+            bool last = ++drawn == frames || stats?.Completes(DesktopGame.CrowdFrames) == true;
             if (last && screenshot is not null) FrameCapture.Save(screenshot);
             Raylib.EndDrawing();
             _lastDrawn = Raylib.GetTime();
