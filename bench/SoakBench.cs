@@ -8,8 +8,8 @@ namespace Stockade.Bench;
 /// The game played by itself through every world, headless, as <c>stockade --autoplay</c> runs
 /// it, in a data folder of its own. After each finished level (from the run's report): no
 /// exception logged; pools return what they lend, so the scene's objects grow only by the
-/// game's own rules (zombies as the hubs' waves need them, each with at most one life's loot of
-/// each kind; the bullets of towers bought; a tree's pieces only for those still lying out);
+/// game's own rules (zombies as the hubs' waves need them; the bullets of towers bought; a tree's
+/// pieces and a zombie's loot only for those still out in the world when it refills);
 /// and the managed heap within 10 % of the first level that held as much. Then the run's speed
 /// (simulated over wall seconds) and peak memory.
 /// </summary>
@@ -18,9 +18,6 @@ internal sealed class SoakBench : IBenchmark
     private const double TargetSpeed = 100;
     private const double TargetPeakMiB = 150;
     private const double MemoryTolerance = 0.10;
-    // A zombie carries its picked-up loot again: it never needs more than one life's most coins
-    // (3) and one life's most gems (2).
-    private const int LootOfOneZombie = 5;
 
     public string Name => "soak";
 
@@ -74,13 +71,12 @@ internal sealed class SoakBench : IBenchmark
         var levels = report["levels"]!.AsArray().Select(l => l!.AsObject()).ToList();
         var heap = report["machine"]!["managedMiBAtLevelEnd"]!.AsArray().Select(v => (double)v!).ToList();
         // Per scene session (a retry or a new world loads the scene afresh): its first finished level.
-        var first = new Dictionary<string, (int World, int Held)>(StringComparer.Ordinal);
-        var mostOut = new Dictionary<string, int>(StringComparer.Ordinal);
+        var first = new Dictionary<string, int>(StringComparer.Ordinal);
         var firstHeap = new Dictionary<(string World, int Zombies, int Towers, int Areas), double>();
         int failed = 0, checkedLevels = 0;
         double? heapFirst = null;
         double heapLast = 0, heapMost = 0;
-        output.WriteLine("  world    level  won  sim s  kills deaths ads errors objects world zombies out held loot heap MiB");
+        output.WriteLine("  world    level  won  sim s  kills deaths ads errors objects world zombies out held loot beyond heap MiB");
         for (int i = 0; i < levels.Count; i++)
         {
             var l = levels[i];
@@ -93,17 +89,15 @@ internal sealed class SoakBench : IBenchmark
             // with their loot; the bullets of the towers bought; the trees' pieces.
             int worldObjects = objects - (int)l["zombieObjects"]! - towers - pickupsOut - pickupsHeld;
             int released = Math.Max((int)l["zombiesReleased"]!, NextReleased(levels, i));
-            int loot = (int)l["mostLootOfOneZombie"]!, errors = (int)l["errors"]!;
+            int loot = (int)l["mostLootOfOneZombie"]!, beyond = (int)l["piecesBeyondReuse"]!, errors = (int)l["errors"]!;
             var problems = new List<string>();
             if (errors > 0) problems.Add($"{errors} errors logged");
-            if (!first.TryAdd(world, (worldObjects, pickupsHeld)) && worldObjects > first[world].World)
-                problems.Add($"the world grew from {first[world].World} to {worldObjects} objects");
-            // A tree makes a new piece only for one still lying out when it grows back.
-            mostOut[world] = Math.Max(mostOut.GetValueOrDefault(world), pickupsOut);
-            if (pickupsHeld > first[world].Held + mostOut[world])
-                problems.Add($"{pickupsHeld} objects of pickups held, more than {first[world].Held} + the {mostOut[world]} ever lying out");
+            if (!first.TryAdd(world, worldObjects) && worldObjects > first[world])
+                problems.Add($"the world grew from {first[world]} to {worldObjects} objects");
             if (zombies > released) problems.Add($"{zombies} zombies held, no wave brings out more than {released}");
-            if (loot > LootOfOneZombie) problems.Add($"a zombie made {loot} loot pieces");
+            // A tree growing back, or a zombie starting a life, takes its own picked-up pieces
+            // first and makes one only for a piece still out in the world.
+            if (beyond > 0) problems.Add($"{beyond} pieces made while picked-up ones of their tree or zombie were free");
             // The heap grows with what the world holds (a zombie costs tens of kilobytes, open land
             // widens the walkable grid): each level is held to the first that held as much, so
             // only what else grows shows.
@@ -116,7 +110,7 @@ internal sealed class SoakBench : IBenchmark
             heapMost = Math.Max(heapMost, heap[i]);
             if (problems.Count > 0) failed++;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {world,-8} {(int)l["level"]!,5} {"yes",4} {(double)l["simulatedSeconds"]!,6:0.0} {(int)l["kills"]!,6} {(int)l["deaths"]!,6} {(int)l["adsShown"]!,3} {errors,6} {objects,7} {worldObjects,5} {zombies,7} {pickupsOut,3} {pickupsHeld,4} {loot,4} {heap[i],8:0.00}  {(problems.Count == 0 ? "ok" : string.Join("; ", problems))}"));
+                $"  {world,-8} {(int)l["level"]!,5} {"yes",4} {(double)l["simulatedSeconds"]!,6:0.0} {(int)l["kills"]!,6} {(int)l["deaths"]!,6} {(int)l["adsShown"]!,3} {errors,6} {objects,7} {worldObjects,5} {zombies,7} {pickupsOut,3} {pickupsHeld,4} {loot,4} {beyond,6} {heap[i],8:0.00}  {(problems.Count == 0 ? "ok" : string.Join("; ", problems))}"));
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  checks: {checkedLevels - failed} of {checkedLevels} finished levels ok"));
         if (heapFirst is { } firstMiB)

@@ -39,6 +39,12 @@ internal sealed class LevelTally(string world, int level, double startedAt)
     /// <summary>The most loot pieces one zombie had made when the level ended.</summary>
     public int MostLootOfOneZombie { get; set; }
 
+    /// <summary>
+    /// Pieces the trees and zombies made beyond their reuse: each may hold a batch (one life's
+    /// most coins, and gems) and as many more as it had out in the world when it refilled.
+    /// </summary>
+    public int PiecesBeyondReuse { get; set; }
+
     /// <summary>The most zombies one wave of the level brought out.</summary>
     public int ZombiesReleased { get; set; }
 

@@ -88,7 +88,8 @@ internal sealed class RunReport : IFrameDriver
     /// <summary>
     /// What is left when a level ends: the scene's objects, with the shares that grow by the
     /// game's own rules (the zombies its hubs hold with their loot, the bullets of the towers
-    /// bought, the trees' pieces lying out and held), the land bought, and the managed heap.
+    /// bought, the trees' pieces lying out and held), the pieces made beyond reuse, the land
+    /// bought, and the managed heap.
     /// </summary>
     private void Close(LevelTally level)
     {
@@ -112,9 +113,13 @@ internal sealed class RunReport : IFrameDriver
                 if (!piece.Transform.IsChildOf(zombie.Transform)) level.ZombieObjects += Count(piece);
             }
             level.MostLootOfOneZombie = Math.Max(level.MostLootOfOneZombie, pieces);
+            level.PiecesBeyondReuse += Beyond(zombie.CoinsMade, ZombieManager.MostCoins + zombie.MostCoinsOut)
+                + Beyond(zombie.GemsMade, ZombieManager.MostGems + zombie.MostGemsOut);
         }
         foreach (var root in _host.Scenes.Active.Roots)
         {
+            foreach (var tree in root.GetComponentsInChildren<treeManager>(includeInactive: true))
+                level.PiecesBeyondReuse += Beyond(tree.woodPieceList.Count, tree.Batch + tree.MostPiecesOut);
             if (root.Name == soldier.BulletsParentName) level.TowerObjects += Count(root);
             else if (root.GetComponent<woodActive>() is not null && !loot.Contains(root))
             {
@@ -128,6 +133,8 @@ internal sealed class RunReport : IFrameDriver
         using var self = Process.GetCurrentProcess();
         level.ResidentMiB = self.WorkingSet64 / 1048576.0;
     }
+
+    private static int Beyond(int made, int allowed) => Math.Max(0, made - allowed);
 
     private static int Count(SceneObject o)
     {
@@ -225,6 +232,7 @@ internal sealed class RunReport : IFrameDriver
         w.WriteNumber("pickupObjectsHeld", l.PickupObjectsHeld);
         w.WriteNumber("areasOpen", l.AreasOpen);
         w.WriteNumber("mostLootOfOneZombie", l.MostLootOfOneZombie);
+        w.WriteNumber("piecesBeyondReuse", l.PiecesBeyondReuse);
         w.WriteNumber("zombiesReleased", l.ZombiesReleased);
         foreach (var key in Currencies)
         {

@@ -10,6 +10,14 @@ namespace Stockade.Game.world;
 /// </summary>
 public static class PickupReuse
 {
+    /// <summary>How many of <paramref name="pieces"/> are out in the world (lying about or flying to the character).</summary>
+    public static int Out(List<SceneObject> pieces)
+    {
+        int n = 0;
+        foreach (var p in pieces) if (p.ActiveSelf) n++;
+        return n;
+    }
+
     /// <summary>
     /// Takes the first picked-up (hidden) piece among the first <paramref name="count"/> of
     /// <paramref name="pieces"/> out of the list, ready as a new one would be: at rest at

@@ -39,15 +39,25 @@ public sealed class treeManager : Component
     public AudioSource? TreeChoppSnd;
     public bool goldTree;
 
+    /// <summary>The pieces a batch holds.</summary>
+    public int Batch => goldTree ? GoldPieces : Pieces;
+
+    /// <summary>
+    /// The most of its pieces out in the world when it grew back: it never needs more pieces
+    /// than a batch and those.
+    /// </summary>
+    public int MostPiecesOut { get; private set; }
+
     protected override void OnEnable()
     {
-        treeLife = goldTree ? GoldPieces : Pieces;
+        treeLife = Batch;
         TreeColl = OwnTrigger();
         TreeCollideEffect = Transform.ChildCount > 0 ? Transform.GetChild(0).SceneObject.GetComponent<ParticleEffect>() : null;
         // The whole batch is ready now, so a hit only shows a piece that already exists. Pieces
         // of earlier batches that were picked up come back for it, moved to the end; only those
         // still lying about are made anew.
         var at = Transform.Position;
+        MostPiecesOut = Math.Max(MostPiecesOut, PickupReuse.Out(woodPieceList));
         for (int made = 0; made < treeLife; made++)
             woodPieceList.Add(PickupReuse.TakeCollected(woodPieceList, woodPieceList.Count - made, at, null) ?? NewPiece(at));
     }

@@ -57,6 +57,8 @@ public sealed class ZombieManager : Component
     public Color[] zombieColor = [];
     public MeshRenderer[] zombieRenderer = [];
     public int CoinNo;
+    /// <summary>The most coins and gems one life carries.</summary>
+    public const int MostCoins = 3, MostGems = 2;
     /// <summary>Over the ground, how near the gate's solid box the zombie must stand for its punches to land.</summary>
     public float strikeReach;
 
@@ -65,6 +67,15 @@ public sealed class ZombieManager : Component
     [NonCloned] private float _sceneStoppingDistance;
     // A fist's contacts cost a physics query every step: only a punching zombie's fist is solid.
     [NonCloned] private Collider? _fist;
+
+    /// <summary>
+    /// The most of its coins, and of its gems, out in the world when a life began: it never needs
+    /// more of a kind than one life's most and those.
+    /// </summary>
+    public int MostCoinsOut { get; private set; }
+    public int MostGemsOut { get; private set; }
+    public int CoinsMade => coinList.Count + _droppedCoins.Count;
+    public int GemsMade => Gemlist.Count + _droppedGems.Count;
 
     /// <summary>Every piece of loot this zombie has made: carried in this life or dropped in an earlier one.</summary>
     public IEnumerable<SceneObject> Loot => coinList.Concat(Gemlist).Concat(_droppedCoins).Concat(_droppedGems);
@@ -125,7 +136,7 @@ public sealed class ZombieManager : Component
     protected override void OnEnable()
     {
         int label = LevelLabel;
-        CoinNo = label switch { 1 => 2, 2 => 3, _ => Random.Range(2, 4) };
+        CoinNo = label switch { 1 => 2, 2 => MostCoins, _ => Random.Range(2, MostCoins + 1) };
         float extra = ZombieKinds.Athlete.Matches(Name) ? (label < 4 ? 10f : 15f) : 0f;
         var manager = Manager;
         // The shared base grows, so every later zombie of the wave starts 4 points stronger.
@@ -166,6 +177,8 @@ public sealed class ZombieManager : Component
         coinList.Clear();
         _droppedGems.AddRange(Gemlist);
         Gemlist.Clear();
+        MostCoinsOut = Math.Max(MostCoinsOut, PickupReuse.Out(_droppedCoins));
+        MostGemsOut = Math.Max(MostGemsOut, PickupReuse.Out(_droppedGems));
         if (Random.Range(0, GemChance) == GemChance - 1)
         {
             int created = 0;
@@ -174,7 +187,7 @@ public sealed class ZombieManager : Component
                 AddLoot(gem, "Gem", Gemlist, _droppedGems);
                 created++;
             }
-            while (created < Random.Range(1, 3));
+            while (created < Random.Range(1, MostGems + 1));
         }
         else
         {

@@ -24,5 +24,6 @@ public sealed class RunReportTests : IDisposable
         Assert.Equal([8, 20, 20], levels.Select(l => (int)l["zombies"]!));
         Assert.Equal([8, 12, 20], levels.Select(l => (int)l["zombiesReleased"]!));
         Assert.All(levels, l => Assert.InRange((int)l["mostLootOfOneZombie"]!, 1, 5));
+        Assert.All(levels, l => Assert.Equal(0, (int)l["piecesBeyondReuse"]!));
     }
 }

@@ -80,6 +80,7 @@ public class TreeTests
         Assert.Equal(4, tree.treeLife);
         // The picked-up three come back into the tree, unturned and not homing; one new piece stands in for the lying one.
         Assert.Equal(5, tree.woodPieceList.Count);
+        Assert.Equal(1, tree.MostPiecesOut);
         Assert.Same(lying, tree.woodPieceList[0]);
         Assert.Equal(firstBatch.Skip(1), tree.woodPieceList.Skip(1).Take(3));
         Assert.DoesNotContain(tree.woodPieceList[4], firstBatch);

@@ -192,6 +192,11 @@ public class ZombieManagerTests
             }
             Assert.Equal(z.coinList.Select((_, i) => "Coin" + i), z.coinList.Select(c => c.Name));
             Assert.Equal(z.Loot.Count(), z.Loot.Distinct().Count());
+            // The lying piece is the one of its kind out when this life began: the most it may need beyond a life's.
+            bool coinLying = before[0].Name.StartsWith("Coin", StringComparison.Ordinal);
+            Assert.Equal((coinLying ? 1 : 0, coinLying ? 0 : 1), (z.MostCoinsOut, z.MostGemsOut));
+            Assert.InRange(z.CoinsMade, 0, ZombieManager.MostCoins + z.MostCoinsOut);
+            Assert.InRange(z.GemsMade, 0, ZombieManager.MostGems + z.MostGemsOut);
         }
         Assert.True(reused > 0);
 
