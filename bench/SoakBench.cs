@@ -70,12 +70,12 @@ internal sealed class SoakBench : IBenchmark
     {
         var levels = report["levels"]!.AsArray().Select(l => l!.AsObject()).ToList();
         var heap = report["machine"]!["managedMiBAtLevelEnd"]!.AsArray().Select(v => (double)v!).ToList();
+        var resident = report["machine"]!["residentMiBAtLevelEnd"]!.AsArray().Select(v => (double)v!).ToList();
+        List<double> heapChecked = new(), residentChecked = new();
         // Per scene session (a retry or a new world loads the scene afresh): its first finished level.
         var first = new Dictionary<string, int>(StringComparer.Ordinal);
         var firstHeap = new Dictionary<(string World, int Zombies, int Towers, int Areas), double>();
-        int failed = 0, checkedLevels = 0;
-        double? heapFirst = null;
-        double heapLast = 0, heapMost = 0;
+        int failed = 0;
         output.WriteLine("  world    level  won  sim s  kills deaths ads errors objects world zombies out held loot beyond heap MiB");
         for (int i = 0; i < levels.Count; i++)
         {
@@ -104,23 +104,22 @@ internal sealed class SoakBench : IBenchmark
             var held = (world, zombies, towers, (int)l["areasOpen"]!);
             if (!firstHeap.TryAdd(held, heap[i]) && heap[i] > firstHeap[held] * (1 + MemoryTolerance))
                 problems.Add($"heap {heap[i]:0.00} MiB against {firstHeap[held]:0.00} when the world first held as much");
-            checkedLevels++;
-            heapFirst ??= heap[i];
-            heapLast = heap[i];
-            heapMost = Math.Max(heapMost, heap[i]);
+            heapChecked.Add(heap[i]);
+            residentChecked.Add(resident[i]);
             if (problems.Count > 0) failed++;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  {world,-8} {(int)l["level"]!,5} {"yes",4} {(double)l["simulatedSeconds"]!,6:0.0} {(int)l["kills"]!,6} {(int)l["deaths"]!,6} {(int)l["adsShown"]!,3} {errors,6} {objects,7} {worldObjects,5} {zombies,7} {pickupsOut,3} {pickupsHeld,4} {loot,4} {beyond,6} {heap[i],8:0.00}  {(problems.Count == 0 ? "ok" : string.Join("; ", problems))}"));
         }
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  checks: {checkedLevels - failed} of {checkedLevels} finished levels ok"));
-        if (heapFirst is { } firstMiB)
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed heap at level ends: {firstMiB:0.00} MiB first, {heapLast:0.00} last, {heapMost:0.00} most"));
-        var resident = report["machine"]!["residentMiBAtLevelEnd"]!.AsArray().Select(v => (double)v!).ToList();
-        if (resident.Count > 0)
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  checks: {heapChecked.Count - failed} of {heapChecked.Count} finished levels ok"));
+        if (heapChecked.Count > 0)
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  managed heap at level ends: {heapChecked[0]:0.00} MiB first, {heapChecked[^1]:0.00} last, {heapChecked.Max():0.00} most"));
+        // Over the same finished levels as the heap: the consent and splash screens end before
+        // the first world is built, and the run's last level is cut off mid-wave.
+        if (residentChecked.Count > 0)
         {
-            double growth = resident[^1] / resident[0] - 1;
+            double growth = residentChecked[^1] / residentChecked[0] - 1;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  resident memory at level ends: {resident[0]:0.0} MiB first, {resident[^1]:0.0} last, {resident.Max():0.0} most; last against first {growth:+0.0%;-0.0%} (target within {MemoryTolerance:0%}) {(Math.Abs(growth) <= MemoryTolerance ? "ok" : "MISSED")}"));
+                $"  resident memory at level ends: {residentChecked[0]:0.0} MiB first, {residentChecked[^1]:0.0} last, {residentChecked.Max():0.0} most; last against first {growth:+0.0%;-0.0%} (target within {MemoryTolerance:0%}) {(Math.Abs(growth) <= MemoryTolerance ? "ok" : "MISSED")}"));
         }
         var run = report["run"]!;
         var machine = report["machine"]!;
