@@ -49,6 +49,7 @@ public abstract class Collider : Component
         {
             _center = value;
             _syncedVersion = -1;
+            _world?.Unsettle();
         }
     }
 
@@ -59,7 +60,11 @@ public abstract class Collider : Component
     internal abstract RigidBodyShape CreateGeometry();
 
     /// <summary>Call when the volume's dimensions change.</summary>
-    protected void GeometryChanged() => _shapeDirty = true;
+    protected void GeometryChanged()
+    {
+        _shapeDirty = true;
+        _world?.Unsettle();
+    }
 
     internal Transform CachedTransform => _transform!;
 
@@ -73,7 +78,11 @@ public abstract class Collider : Component
     protected override void OnDisable() => _world?.Remove(this);
 
     /// <summary>Makes the next sync look for the carrying body again.</summary>
-    internal void MarkCarrierStale() => _syncedVersion = -1;
+    internal void MarkCarrierStale()
+    {
+        _syncedVersion = -1;
+        _world?.Unsettle();
+    }
 
     /// <summary>Brings the Jitter shape in line with the transform, the carrier and the dimensions.</summary>
     internal void Sync(PhysicsWorld world)

@@ -5,6 +5,7 @@ using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Stockade.Platform.Hosting;
+using Stockade.Platform.Scenes;
 
 namespace Stockade.Platform.Physics;
 
@@ -41,6 +42,10 @@ public sealed class PhysicsWorld
     private long _lastSequence;
     private long _staticVersion;
     private long _lastBodySequence;
+    // The thread's transform-write count when the last sync began, and that thread: while both
+    // hold and no body or collider changed, a sync has nothing to do (a crowd frame queries often).
+    private long _syncedWrites = -1;
+    private int _syncedThread;
 
     internal PhysicsWorld(GameHost host)
     {
@@ -170,8 +175,12 @@ public sealed class PhysicsWorld
 
     internal void DeliverCallbacks() => _callbacks.Deliver(_contactCollector.Points);
 
+    /// <summary>A body or collider has something new to place: the next sync walks them all.</summary>
+    internal void Unsettle() => _syncedWrites = -1;
+
     internal void Add(Collider c)
     {
+        Unsettle();
         c.Sequence = ++_lastSequence;
         _colliders.Add(c);
         if (c.IsTrigger) _triggers.Add(c);
@@ -179,6 +188,7 @@ public sealed class PhysicsWorld
 
     internal void Remove(Collider c)
     {
+        Unsettle();
         _triggerPairs.Forget(c, _callbacks);
         _contactPairs.Forget(c, _callbacks);
         c.Detach(this);
@@ -192,6 +202,7 @@ public sealed class PhysicsWorld
 
     internal void Add(Rigidbody b)
     {
+        Unsettle();
         b.Sequence = ++_lastBodySequence;
         _bodies.Add(b);
         Track(b);
@@ -199,6 +210,7 @@ public sealed class PhysicsWorld
 
     internal void Remove(Rigidbody b)
     {
+        Unsettle();
         _bodies.Remove(b);
         if (b.Placed) _placed.Remove(b);
         b.Placed = false;
@@ -208,6 +220,7 @@ public sealed class PhysicsWorld
     /// <summary>Lists or unlists a body for syncs when what it has to place may have changed; the list keeps enable order.</summary>
     internal void Track(Rigidbody b)
     {
+        Unsettle();
         if (b.Sequence == 0 || b.NeedsSync == b.Placed) return;
         b.Placed = !b.Placed;
         if (!b.Placed)
@@ -230,6 +243,11 @@ public sealed class PhysicsWorld
     /// </summary>
     public void SyncTransforms()
     {
+        long writes = Transform.Writes;
+        int thread = Environment.CurrentManagedThreadId;
+        if (writes == _syncedWrites && thread == _syncedThread) return;
+        _syncedWrites = writes;
+        _syncedThread = thread;
         foreach (var b in _placed) b.Sync();
         foreach (var c in _colliders) c.Sync(this);
     }

@@ -212,5 +212,17 @@ public sealed class Transform
 
     internal void DetachChildForDestroy(Transform child) => _children.Remove(child);
 
-    private void Touch() => _changes++;
+    /// <summary>
+    /// Counts every transform write made on this thread (a host runs on one): a reader that
+    /// remembers the count knows nothing moved while it still reads the same.
+    /// </summary>
+    [ThreadStatic] private static long t_writes;
+
+    internal static long Writes => t_writes;
+
+    private void Touch()
+    {
+        _changes++;
+        t_writes++;
+    }
 }

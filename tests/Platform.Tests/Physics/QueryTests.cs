@@ -122,6 +122,56 @@ public class QueryTests
         Assert.True(Hit(0, 5.9f, 10));
     }
 
+    public static TheoryData<string> ChangesWithoutAMove => new() { "centre", "radius", "body off", "collider off" };
+
+    /// <summary>
+    /// A query after another with no transform written in between may skip the sync: what else
+    /// changes a collider must still show in the very next query.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ChangesWithoutAMove))]
+    public void A_collider_changed_without_moving_shows_in_the_next_query(string change)
+    {
+        SphereCollider ball = null!;
+        Rigidbody body = null!;
+        var h = TestScenes.Load(s =>
+        {
+            var holder = s.CreateObject("holder");
+            body = holder.AddComponent<Rigidbody>();
+            body.IsKinematic = true;
+            ball = s.CreateObject("ball", holder.Transform).AddComponent<SphereCollider>();
+        });
+        var physics = h.Host.Physics;
+        Assert.True(physics.OverlapSphere(Vector3.Zero, 0.1f, ball));
+        Assert.Same(body, ball.AttachedRigidbody);
+        Assert.False(physics.OverlapSphere(new Vector3(3, 0, 0), 0.1f, ball));
+
+        switch (change)
+        {
+            case "centre":
+                ball.Center = new Vector3(3, 0, 0);
+                Assert.True(physics.OverlapSphere(new Vector3(3, 0, 0), 0.1f, ball));
+                Assert.False(physics.OverlapSphere(Vector3.Zero, 0.1f, ball));
+                break;
+            case "radius":
+                ball.Radius = 3;
+                Assert.True(physics.OverlapSphere(new Vector3(3, 0, 0), 0.1f, ball));
+                break;
+            case "body off":
+                body.Enabled = false;
+                physics.SyncTransforms();
+                Assert.Null(ball.AttachedRigidbody);
+                Assert.True(physics.OverlapSphere(Vector3.Zero, 0.1f, ball));
+                break;
+            case "collider off":
+                ball.Enabled = false;
+                Assert.Empty(physics.OverlapSphere(Vector3.Zero, 0.1f));
+                ball.Enabled = true;
+                Assert.Single(physics.OverlapSphere(Vector3.Zero, 0.1f));
+                break;
+        }
+    }
+
     [Fact]
     public void A_sphere_query_settled_by_the_box_around_a_shape_agrees_with_the_exact_test()
     {
