@@ -11,8 +11,10 @@ using Stockade.Platform.Time;
 namespace Stockade.Desktop.Window;
 
 /// <summary>
-/// One window frame: window keys, pause, input, the engine's frame (skipped while paused),
-/// then drawing: the 3D world, the canvases, the overlays.
+/// One window frame: the engine's frame (skipped while paused) and the scene walk, then the
+/// previous frame shown and the window's events read (window keys, pause, input), then
+/// drawing: the 3D world, the canvases, the overlays. A frame is shown one frame late, so the
+/// simulation overlaps the rasteriser's threads instead of waiting for them.
 /// </summary>
 internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, RaylibAudioBackend? audio, PlayerControls controls, string? damagedStoreCopy = null,
     IFrameDriver? drivers = null, ScreenActions? actions = null)
@@ -36,6 +38,8 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
     // Paused or unmapped, nothing moves but what input changes: look for input often, draw seldom.
     private const double IdleDrawSeconds = 0.25;
     private double _lastDrawn = double.NegativeInfinity;
+    // A frame drawn and handed to the rasteriser but not yet shown.
+    private bool _pending;
 
     /// <summary>Runs until the window closes, the player quits, the process is stopped or <paramref name="frames"/> are drawn.</summary>
     public void Run(long? frames, string? screenshot, FrameStats? stats)
@@ -62,23 +66,13 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             if (window.Minimized)
             {
                 // Nothing to draw: look at the window and the stop signal a few times a second.
+                Present();
                 _pause.Pause();
                 window.Idle();
                 continue;
             }
             if (WaitWhileIdle()) continue;
             stats?.BeginFrame();
-            _keys.Read();
-            HandleWindowKeys();
-            bool pausePressed = !page.TakeKeys(_keys) && _keys.AnyPressed(controls.Keys[KeyAction.Pause]);
-            // A demo or a replay plays on behind other windows; Esc still pauses it.
-            _pause.Update(pausePressed, window.Focused || _drivers.DrivesInput);
-            // While a bot or a replay plays, the mouse and keys only pause and quit.
-            if (!_drivers.DrivesInput)
-            {
-                if (OverlayCapturesInput()) _input.Release(host);
-                else _input.Feed(host);
-            }
             if (!_pause.Paused)
             {
                 host.RunFrame(_drivers.BeforeFrame(host, _clock.NextFrameDelta()));
@@ -86,11 +80,22 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
                 audio?.Update();
             }
             stats?.Mark(FramePhase.Simulation);
+            float aspect = Aspect();
+            _scene.Collect(host.Scenes, aspect);
+            stats?.Mark(FramePhase.World);
+            // The previous frame is shown only now: its pixels were filled by the rasteriser's
+            // threads while this thread simulated and walked the next one.
+            Present();
+            stats?.Mark(FramePhase.RasterAndSwap);
+            // The events just taken: the overlays drawn below and the next simulated frame
+            // both read them, so a click handled by one never reaches the other.
+            ReadInput(page);
+            // A window resized with those events: walk again for the view it now has.
+            if (Aspect() != aspect) _scene.Collect(host.Scenes, aspect = Aspect());
 
             Raylib.BeginDrawing();
+            _pending = true;
             Raylib.ClearBackground(Backdrop);
-            float aspect = window.Width / (float)Math.Max(1, window.Height);
-            _scene.Collect(host.Scenes, aspect);
             _scene.OffsetView(_shake.Offset(host.Clock.RealTime));
             var frustum = new ViewFrustum(_scene.View, aspect);
             host.Sight.Watch(_scene.View.Position, frustum.Planes);
@@ -101,16 +106,41 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             _canvas.Draw(host, _scene);
             foreach (var overlay in _overlays)
                 if (overlay.IsShown) overlay.Draw(_painter);
+            // The frame goes to the rasteriser now; it is shown after the next simulated frame.
+            GpuQueue.Submit();
             stats?.Mark(FramePhase.Canvas);
             // A benchmark ends on its own count: its last frame is the one to keep.
             bool last = ++drawn == frames || stats?.Completes(DesktopGame.CrowdFrames) == true;
             if (last && screenshot is not null) FrameCapture.Save(screenshot);
-            Raylib.EndDrawing();
-            _lastDrawn = Raylib.GetTime();
-            stats?.Mark(FramePhase.RasterAndSwap);
             stats?.EndFrame();
             if (last) break;
         }
+        Present();
+    }
+
+    private float Aspect() => window.Width / (float)Math.Max(1, window.Height);
+
+    /// <summary>Keys, the window's own keys, pause, then the player's input for the game.</summary>
+    private void ReadInput(ControlsPage page)
+    {
+        _keys.Read();
+        HandleWindowKeys();
+        bool pausePressed = !page.TakeKeys(_keys) && _keys.AnyPressed(controls.Keys[KeyAction.Pause]);
+        // A demo or a replay plays on behind other windows; Esc still pauses it.
+        _pause.Update(pausePressed, window.Focused || _drivers.DrivesInput);
+        // While a bot or a replay plays, the mouse and keys only pause and quit.
+        if (_drivers.DrivesInput) return;
+        if (OverlayCapturesInput()) _input.Release(host);
+        else _input.Feed(host);
+    }
+
+    /// <summary>Shows the frame drawn last, if it is not shown yet, and takes the window's events.</summary>
+    private void Present()
+    {
+        if (!_pending) return;
+        Raylib.EndDrawing();
+        _pending = false;
+        _lastDrawn = Raylib.GetTime();
     }
 
     /// <summary>
@@ -122,6 +152,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
     {
         if (!_pause.Paused && !window.Hidden) return false;
         if (Raylib.GetTime() - _lastDrawn >= IdleDrawSeconds) return false;
+        Present();
         window.Idle();
         bool input = _keys.Collect() | Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero
             | Raylib.IsMouseButtonPressed(MouseButton.Left) | Raylib.IsMouseButtonReleased(MouseButton.Left);
