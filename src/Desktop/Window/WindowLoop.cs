@@ -151,8 +151,9 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
     private bool WaitWhileIdle()
     {
         if (!_pause.Paused && !window.Hidden) return false;
-        if (Raylib.GetTime() - _lastDrawn >= IdleDrawSeconds) return false;
+        // The frame drawn last shows before the wait, and the wait counts from it.
         Present();
+        if (Raylib.GetTime() - _lastDrawn >= IdleDrawSeconds) return false;
         window.Idle();
         bool input = _keys.Collect() | Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero
             | Raylib.IsMouseButtonPressed(MouseButton.Left) | Raylib.IsMouseButtonReleased(MouseButton.Left);
