@@ -109,7 +109,7 @@ public sealed class Scene
         foreach (var r in _roots) into.AddRange(r.GetComponentsInChildren<T>(includeInactive));
     }
 
-    internal int RootIndexOf(SceneObject o) => _roots.IndexOf(o);
+    internal int RootIndexOf(SceneObject o, ref int hint) => ListPosition.Of(_roots, o, ref hint);
     internal void AddRoot(SceneObject o) { if (!_roots.Contains(o)) _roots.Add(o); }
     internal void RemoveRoot(SceneObject o) => _roots.Remove(o);
 

@@ -12,6 +12,9 @@ namespace Stockade.Platform.Scenes;
 public sealed class Transform
 {
     private readonly List<Transform> _children = new();
+    // Where this transform was last found among its siblings; a crowd's canvases are sorted by
+    // it every frame, and a search of several hundred siblings per comparison showed.
+    private int _siblingHint;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -51,7 +54,9 @@ public sealed class Transform
         return _children[index];
     }
 
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0;
+    public int GetSiblingIndex() => Parent is { } parent
+        ? ListPosition.Of(parent._children, this, ref _siblingHint)
+        : SceneObject.Scene?.RootIndexOf(SceneObject, ref _siblingHint) ?? 0;
 
     public Transform? Find(string name)
     {

@@ -15,14 +15,16 @@ public static class CanvasLayout
     /// <summary>
     /// Fills <paramref name="into"/> with the visible graphics of the enabled canvases of the
     /// active scene, then the surviving objects, in drawing order: hierarchy order, an object's
-    /// graphics before its children, later items on top.
+    /// graphics before its children, later items on top. With <paramref name="screensOnly"/>,
+    /// canvases in the world (a crowd's health bars) are left out: nothing on them is hit.
     /// </summary>
-    public static void Build(GameHost host, List<CanvasItem> into)
+    public static void Build(GameHost host, List<CanvasItem> into, bool screensOnly = false)
     {
         into.Clear();
         var screen = new Screen(host.Input.ScreenSize, host.Input.UiScale);
         foreach (var canvas in host.Canvases.InDrawingOrder(host.Scenes))
         {
+            if (screensOnly && canvas.Mode == CanvasMode.World) continue;
             var obj = canvas.SceneObject;
             var (alpha, blocks) = GroupsDownTo(obj.Transform);
             Visit(obj, canvas, RootFrame(obj, canvas, screen, alpha, blocks), into);

@@ -19,13 +19,13 @@ internal sealed class UiRaycaster
     {
         if (!_valid)
         {
-            CanvasLayout.Build(host, _items);
+            CanvasLayout.Build(host, _items, screensOnly: true);
             _valid = true;
         }
         for (int i = _items.Count - 1; i >= 0; i--)
         {
             var item = _items[i];
-            if (item.BlocksRaycasts && item.Canvas.Mode != CanvasMode.World && item.Covers(screenPosition))
+            if (item.BlocksRaycasts && item.Covers(screenPosition))
                 return item.Graphic;
         }
         return null;

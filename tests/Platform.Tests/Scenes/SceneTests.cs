@@ -113,6 +113,35 @@ public class SceneTests
     }
 
     [Fact]
+    public void Sibling_indices_follow_siblings_added_moved_and_destroyed_in_front()
+    {
+        SceneObject? parent = null, front = null, back = null;
+        var h = TestScenes.Load(s =>
+        {
+            front = s.CreateObject("front");
+            parent = s.CreateObject("parent");
+            back = s.CreateObject("back");
+        });
+        var scene = h.Host.Scenes.Active;
+        var kids = Enumerable.Range(0, 4).Select(i => scene.CreateObject($"k{i}", parent!.Transform)).ToList();
+        int[] Indices() => kids.Select(k => k.Transform.GetSiblingIndex()).ToArray();
+
+        Assert.Equal([0, 1, 2, 3], Indices());
+        scene.Destroy(kids[0]);
+        kids.RemoveAt(0);
+        Assert.Equal([0, 1, 2], Indices());
+        kids[0].Transform.SetParent(null);
+        Assert.Equal([3, 0, 1], Indices());
+        kids[0].Transform.SetParent(parent!.Transform);
+        Assert.Equal([2, 0, 1], Indices());
+
+        Assert.Equal(2, back!.Transform.GetSiblingIndex());
+        front!.Transform.SetParent(parent.Transform);
+        Assert.Equal(1, back.Transform.GetSiblingIndex());
+        Assert.Equal(3, front.Transform.GetSiblingIndex());
+    }
+
+    [Fact]
     public void Loading_a_scene_destroys_the_old_one_except_objects_that_survive()
     {
         var h = TestScenes.Load(s => s.CreateObject("old"));
