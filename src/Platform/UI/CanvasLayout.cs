@@ -27,7 +27,8 @@ public static class CanvasLayout
             if (screensOnly && canvas.Mode == CanvasMode.World) continue;
             var obj = canvas.SceneObject;
             var (alpha, blocks) = GroupsDownTo(obj.Transform);
-            Visit(obj, canvas, RootFrame(obj, canvas, screen, alpha, blocks), into);
+            var parts = LayoutParts.Of(obj);
+            Visit(obj, parts, canvas, RootFrame(parts, canvas, screen, alpha, blocks), into);
         }
     }
 
@@ -35,7 +36,7 @@ public static class CanvasLayout
     private static (float Alpha, bool Blocks) GroupsDownTo(Transform t)
     {
         var (alpha, blocks) = t.Parent is null ? (1f, true) : GroupsDownTo(t.Parent);
-        return ApplyGroup(t.SceneObject, alpha, blocks);
+        return ApplyGroup(LayoutParts.Of(t.SceneObject).Group, alpha, blocks);
     }
 
     /// <summary>
@@ -61,12 +62,12 @@ public static class CanvasLayout
         var root = path[canvasAt];
         var canvas = root.GetComponent<Canvas>()!;
         if (canvas.Mode == CanvasMode.World) return null;
-        var frame = RootFrame(root, canvas, new Screen(host.Input.ScreenSize, host.Input.UiScale), 1f, true);
-        for (int i = canvasAt - 1; i >= 0; i--) frame = Place(path[i], frame);
+        var frame = RootFrame(LayoutParts.Of(root), canvas, new Screen(host.Input.ScreenSize, host.Input.UiScale), 1f, true);
+        for (int i = canvasAt - 1; i >= 0; i--) frame = Place(path[i], LayoutParts.Of(path[i]), frame);
         return frame;
     }
 
-    private static void Visit(SceneObject obj, Canvas canvas, in LayoutFrame frame, List<CanvasItem> into)
+    private static void Visit(SceneObject obj, in LayoutParts parts, Canvas canvas, in LayoutFrame frame, List<CanvasItem> into)
     {
         var output = frame.OutputRect;
         // Wholly masked away: neither drawn nor hit.
@@ -75,41 +76,45 @@ public static class CanvasLayout
         for (int i = 0; shown && i < components.Count; i++)
             if (components[i] is Graphic { IsActiveAndEnabled: true, DrawsOnCanvas: true } g)
                 into.Add(new CanvasItem(g, canvas, output, frame.Scale, frame.Alpha, frame.Blocks && g.RaycastTarget, frame.Clip));
-        var inner = obj.GetComponent<RectMask>() is { IsActiveAndEnabled: true }
+        var inner = parts.Mask is { IsActiveAndEnabled: true }
             ? frame with { Clip = frame.Clip is { } outer ? outer.Intersect(output) : output }
             : frame;
         var children = obj.Transform.Children;
         for (int i = 0; i < children.Count; i++)
-            if (children[i].SceneObject.ActiveInHierarchy)
-                Visit(children[i].SceneObject, canvas, Place(children[i].SceneObject, inner), into);
+        {
+            var child = children[i].SceneObject;
+            if (!child.ActiveInHierarchy) continue;
+            var childParts = LayoutParts.Of(child);
+            Visit(child, childParts, canvas, Place(child, childParts, inner), into);
+        }
     }
 
     /// <summary>The screen's size and the player's interface scale, which multiplies every screen canvas's own scale.</summary>
     private readonly record struct Screen(Vector2 Size, float UiScale);
 
-    private static LayoutFrame RootFrame(SceneObject obj, Canvas canvas, Screen screen, float alpha, bool blocks)
+    private static LayoutFrame RootFrame(in LayoutParts parts, Canvas canvas, Screen screen, float alpha, bool blocks)
     {
-        if (canvas.Mode == CanvasMode.World) return new LayoutFrame(WorldRect(obj), Vector2.One, Vector2.Zero, alpha, blocks);
+        if (canvas.Mode == CanvasMode.World) return new LayoutFrame(WorldRect(parts.Rect), Vector2.One, Vector2.Zero, alpha, blocks);
         var k = canvas.ScaleFactor(screen.Size) * screen.UiScale;
         var rect = new UiRect(0, 0, screen.Size.X / k, screen.Size.Y / k);
         return new LayoutFrame(rect, new Vector2(k), Vector2.Zero, alpha, blocks);
     }
 
     // A world canvas is positioned by its transform; its own rectangle only gives size and pivot.
-    private static UiRect WorldRect(SceneObject obj)
+    private static UiRect WorldRect(RectTransform? rt)
     {
-        if (obj.GetComponent<RectTransform>() is not { } rt) return default;
+        if (rt is null) return default;
         var size = rt.SizeDelta;
         var min = -rt.Pivot * size;
         return new UiRect(min.X, min.Y, size.X, size.Y);
     }
 
-    private static LayoutFrame Place(SceneObject obj, in LayoutFrame parent)
+    private static LayoutFrame Place(SceneObject obj, in LayoutParts parts, in LayoutFrame parent)
     {
         var p = parent.Rect;
         UiRect rect;
         Vector2 pivot;
-        if (obj.GetComponent<RectTransform>() is { } rt)
+        if (parts.Rect is { } rt)
         {
             var anchorMin = p.Min + rt.AnchorMin * p.Size;
             var anchorMax = p.Min + rt.AnchorMax * p.Size;
@@ -127,17 +132,12 @@ public static class CanvasLayout
         var scale = new Vector2(s.X, s.Y);
         // Scaling about the pivot: p' = pivot + scale * (p - pivot), composed with the parent's map.
         var frame = new LayoutFrame(rect, parent.Scale * scale, parent.Offset + parent.Scale * pivot * (Vector2.One - scale), parent.Alpha, parent.Blocks, parent.Clip);
-        return WithGroup(obj, frame);
-    }
-
-    private static LayoutFrame WithGroup(SceneObject obj, in LayoutFrame frame)
-    {
-        var (alpha, blocks) = ApplyGroup(obj, frame.Alpha, frame.Blocks);
+        var (alpha, blocks) = ApplyGroup(parts.Group, frame.Alpha, frame.Blocks);
         return frame with { Alpha = alpha, Blocks = blocks };
     }
 
-    private static (float alpha, bool blocks) ApplyGroup(SceneObject obj, float alpha, bool blocks) =>
-        obj.GetComponent<CanvasGroup>() is { IsActiveAndEnabled: true } g
+    private static (float alpha, bool blocks) ApplyGroup(CanvasGroup? group, float alpha, bool blocks) =>
+        group is { IsActiveAndEnabled: true } g
             ? (alpha * g.Alpha, blocks && g.BlocksRaycasts)
             : (alpha, blocks);
 }

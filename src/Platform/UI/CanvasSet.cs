@@ -56,7 +56,16 @@ internal sealed class CanvasSet
     private static bool IsOutermost(Canvas c)
     {
         for (var t = c.Transform.Parent; t is not null; t = t.Parent)
-            if (t.SceneObject.GetComponent<Canvas>() is not null) return false;
+            if (HasCanvas(t.SceneObject)) return false;
         return true;
+    }
+
+    // GetComponent's shared generic type test showed in every frame's profile; a sealed type's test is one compare.
+    private static bool HasCanvas(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Canvas { IsDestroyed: false }) return true;
+        return false;
     }
 }
