@@ -4,14 +4,18 @@ namespace Stockade.Platform.Navigation;
 
 /// <summary>
 /// Pushes overlapping agents apart, each by half the overlap of every pair it is in (all of it
-/// for the one of the two with the higher avoidance priority number). Pairs are
-/// found by sweeping the agents sorted along x; all pushes are summed first and applied in the
-/// agents' own order, so the result depends on positions only, never on the search order.
+/// for the one of the two with the higher avoidance priority number). Pairs are taken as a sweep
+/// over the agents sorted along x takes them, so each agent sums its pushes in the same order
+/// whatever the crowd; the sums are applied in the agents' own order, so the result depends on
+/// positions only. The sweep looks for partners in bands across z, each band in x order: a
+/// packed crowd costs what its neighbours cost, not what every agent in its stripe of x costs.
 /// </summary>
 internal sealed class AgentSeparation
 {
     // Golden angle: coincident pairs part in well-spread, fixed directions.
     private const float GoldenAngle = 2.39996323f;
+    // Bands are wider than any pair's reach across z, with room for rounding.
+    private const float BandPerReach = 1.25f;
 
     private int[] _order = [];
     private Vector2[] _push = [];
@@ -22,11 +26,48 @@ internal sealed class AgentSeparation
     private int[] _priority = [];
     private Vector2[] _sortedPosition = [];
     private float[] _sortedRadius = [];
+    // By place in x order: its band; the places grouped by band, each band's in x order, with
+    // their positions and radii; where each band's group starts; each band's first place after
+    // the one being swept; and the partners found for it.
+    private int[] _band = [];
+    private int[] _members = [];
+    private Vector2[] _bandPosition = [];
+    private float[] _bandRadius = [];
+    private int[] _found = [];
+    private int[] _bandStart = [];
+    private int[] _next = [];
     private int _count;
 
     public void Apply(List<NavAgent> agents, NavGrid grid)
     {
         int n = agents.Count;
+        Reserve(n);
+        for (int i = 0; i < n; i++)
+        {
+            var agent = agents[i];
+            _position[i] = agent.GroundPosition;
+            _radius[i] = agent.Radius;
+            _priority[i] = agent.AvoidancePriority;
+        }
+        Sum(n);
+        for (int i = 0; i < n; i++)
+            if (_push[i] != Vector2.Zero) agents[i].Nudge(grid, _push[i]);
+    }
+
+    /// <summary>The pushes of agents at these ground positions, with these radii and priorities.</summary>
+    internal ReadOnlySpan<Vector2> Pushes(ReadOnlySpan<Vector2> positions, ReadOnlySpan<float> radii, ReadOnlySpan<int> priorities)
+    {
+        int n = positions.Length;
+        Reserve(n);
+        positions.CopyTo(_position);
+        radii.CopyTo(_radius);
+        priorities.CopyTo(_priority);
+        Sum(n);
+        return _push.AsSpan(0, n);
+    }
+
+    private void Reserve(int n)
+    {
         if (_order.Length < n)
         {
             int size = Math.Max(n, 2 * _order.Length);
@@ -37,54 +78,114 @@ internal sealed class AgentSeparation
             _priority = new int[size];
             _sortedPosition = new Vector2[size];
             _sortedRadius = new float[size];
+            _band = new int[size];
+            _members = new int[size];
+            _bandPosition = new Vector2[size];
+            _bandRadius = new float[size];
+            _found = new int[size];
+            _bandStart = new int[size + 1];
+            _next = new int[size];
         }
         if (_count != n)
         {
             for (int i = 0; i < n; i++) _order[i] = i;
             _count = n;
         }
-        float maxRadius = 0;
+    }
+
+    private void Sum(int n)
+    {
+        float widest = 0;
         for (int i = 0; i < n; i++)
         {
-            var agent = agents[i];
-            _position[i] = agent.GroundPosition;
-            _radius[i] = agent.Radius;
-            _priority[i] = agent.AvoidancePriority;
-            maxRadius = MathF.Max(maxRadius, _radius[i]);
+            widest = MathF.Max(widest, MathF.Abs(_radius[i]));
             _push[i] = Vector2.Zero;
         }
         SortByX(n);
-        // The sweep walks the agents in x order: positions and radii in that order keep it in step with memory.
+        // No pair reaches further than two of the widest radii; agents of no size never overlap.
+        if (n < 2 || !(widest > 0)) return;
+        int bands = Band(n, 2 * widest * BandPerReach);
+        for (int a = 0; a < n; a++)
+        {
+            var pi = _sortedPosition[a];
+            float ri = _sortedRadius[a];
+            float ahead = MathF.Abs(ri) + widest;
+            // The partners after this agent in x order, from its band and the two beside it.
+            int found = 0;
+            int last = Math.Min(_band[a] + 1, bands - 1);
+            for (int band = Math.Max(_band[a] - 1, 0); band <= last; band++)
+            {
+                int at = _next[band], stop = _bandStart[band + 1];
+                while (at < stop && _members[at] <= a) at++;
+                _next[band] = at;
+                for (; at < stop; at++)
+                {
+                    var pj = _bandPosition[at];
+                    if (pj.X - pi.X >= ahead) break;
+                    float reach = ri + _bandRadius[at];
+                    if ((pj - pi).LengthSquared() < reach * reach) _found[found++] = _members[at];
+                }
+            }
+            // Taken in x order, as a sweep would: each agent sums its pushes in that order.
+            var partners = _found.AsSpan(0, found);
+            partners.Sort();
+            foreach (int b in partners) Push(a, b);
+        }
+    }
+
+    // The a-th and b-th agents in x order (a before b), which overlap.
+    private void Push(int a, int b)
+    {
+        var d = _sortedPosition[b] - _sortedPosition[a];
+        float reach = _sortedRadius[a] + _sortedRadius[b];
+        int i = _order[a], j = _order[b];
+        float distance = MathF.Sqrt(d.LengthSquared());
+        var (lo, hi) = i < j ? (i, j) : (j, i);
+        var direction = distance > 1e-5f ? d / distance : Apart(lo, hi, i);
+        var push = direction * (reach - distance);
+        float share = Share(_priority[i], _priority[j]);
+        _push[i] -= push * share;
+        _push[j] += push * (1 - share);
+    }
+
+    // Puts each place in x order in a band across z at least this wide (wider where the
+    // crowd spreads over more bands than it has agents), grouped by band; returns the bands.
+    private int Band(int n, float window)
+    {
         for (int a = 0; a < n; a++)
         {
             _sortedPosition[a] = _position[_order[a]];
             _sortedRadius[a] = _radius[_order[a]];
         }
+        float low = float.PositiveInfinity, high = float.NegativeInfinity;
         for (int a = 0; a < n; a++)
         {
-            int i = _order[a];
-            var pi = _sortedPosition[a];
-            float ri = _sortedRadius[a];
-            for (int b = a + 1; b < n; b++)
-            {
-                var pj = _sortedPosition[b];
-                float reach = ri + _sortedRadius[b];
-                if (pj.X - pi.X >= ri + maxRadius) break;
-                var d = pj - pi;
-                float distanceSquared = d.LengthSquared();
-                if (distanceSquared >= reach * reach) continue;
-                int j = _order[b];
-                float distance = MathF.Sqrt(distanceSquared);
-                var (lo, hi) = i < j ? (i, j) : (j, i);
-                var direction = distance > 1e-5f ? d / distance : Apart(lo, hi, i);
-                var push = direction * (reach - distance);
-                float share = Share(_priority[i], _priority[j]);
-                _push[i] -= push * share;
-                _push[j] += push * (1 - share);
-            }
+            low = MathF.Min(low, _sortedPosition[a].Y);
+            high = MathF.Max(high, _sortedPosition[a].Y);
         }
-        for (int i = 0; i < n; i++)
-            if (_push[i] != Vector2.Zero) agents[i].Nudge(grid, _push[i]);
+        float width = MathF.Max(window, (high - low) / n * 1.01f);
+        int bands = Math.Clamp((int)((high - low) / width) + 1, 1, n);
+        _bandStart.AsSpan(0, bands + 1).Clear();
+        for (int a = 0; a < n; a++)
+        {
+            int band = Math.Clamp((int)((_sortedPosition[a].Y - low) / width), 0, bands - 1);
+            _band[a] = band;
+            _bandStart[band + 1]++;
+        }
+        for (int k = 0; k < bands; k++)
+        {
+            _bandStart[k + 1] += _bandStart[k];
+            _next[k] = _bandStart[k];
+        }
+        for (int a = 0; a < n; a++)
+        {
+            int at = _next[_band[a]]++;
+            _members[at] = a;
+            _bandPosition[at] = _sortedPosition[a];
+            _bandRadius[at] = _sortedRadius[a];
+        }
+        _bandStart.AsSpan(0, bands).CopyTo(_next);
+        return bands;
     }
 
     // The part of a pair's push that the first agent takes: all of it when it matters less.
