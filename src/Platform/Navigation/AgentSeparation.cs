@@ -152,11 +152,6 @@ internal sealed class AgentSeparation
     // crowd spreads over more bands than it has agents), grouped by band; returns the bands.
     private int Band(int n, float window)
     {
-        for (int a = 0; a < n; a++)
-        {
-            _sortedPosition[a] = _position[_order[a]];
-            _sortedRadius[a] = _radius[_order[a]];
-        }
         float low = float.PositiveInfinity, high = float.NegativeInfinity;
         for (int a = 0; a < n; a++)
         {
@@ -199,26 +194,25 @@ internal sealed class AgentSeparation
         return i == lo ? d : -d;
     }
 
-    // Insertion sort: the order barely changes from frame to frame, so this is close to linear.
+    // Insertion sort of last frame's order, on the positions gathered in it: the order barely
+    // changes from frame to frame, so this is close to linear.
     private void SortByX(int n)
     {
+        for (int a = 0; a < n; a++) _sortedPosition[a] = _position[_order[a]];
         for (int a = 1; a < n; a++)
         {
             int moving = _order[a];
-            float x = _position[moving].X;
+            var p = _sortedPosition[a];
             int b = a - 1;
-            while (b >= 0 && After(_order[b], moving, x))
+            while (b >= 0 && (_sortedPosition[b].X > p.X || (_sortedPosition[b].X == p.X && _order[b] > moving)))
             {
                 _order[b + 1] = _order[b];
+                _sortedPosition[b + 1] = _sortedPosition[b];
                 b--;
             }
             _order[b + 1] = moving;
+            _sortedPosition[b + 1] = p;
         }
-    }
-
-    private bool After(int other, int moving, float x)
-    {
-        float ox = _position[other].X;
-        return ox > x || (ox == x && other > moving);
+        for (int a = 0; a < n; a++) _sortedRadius[a] = _radius[_order[a]];
     }
 }
