@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Stockade.Platform.Navigation;
 
@@ -123,17 +124,24 @@ internal sealed class AgentSeparation
                     var pj = _bandPosition[at];
                     if (pj.X - pi.X >= ahead) break;
                     float reach = ri + _bandRadius[at];
-                    if ((pj - pi).LengthSquared() < reach * reach) _found[found++] = _members[at];
+                    if ((pj - pi).LengthSquared() < reach * reach) Found(found++, _members[at]);
                 }
             }
             // Taken in x order, as a sweep would: each agent sums its pushes in that order.
-            var partners = _found.AsSpan(0, found);
-            partners.Sort();
-            foreach (int b in partners) Push(a, b);
+            for (int k = 0; k < found; k++) Push(a, _found[k]);
         }
     }
 
+    // Keeps the partners found so far in x order: an agent has a few, in two or three runs.
+    private void Found(int count, int b)
+    {
+        int k = count;
+        for (; k > 0 && _found[k - 1] > b; k--) _found[k] = _found[k - 1];
+        _found[k] = b;
+    }
+
     // The a-th and b-th agents in x order (a before b), which overlap.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Push(int a, int b)
     {
         var d = _sortedPosition[b] - _sortedPosition[a];
@@ -184,6 +192,7 @@ internal sealed class AgentSeparation
     }
 
     // The part of a pair's push that the first agent takes: all of it when it matters less.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Share(int first, int second) => first == second ? 0.5f : first > second ? 1f : 0f;
 
     // A fixed direction from i towards j for agents on the same spot, from their indices alone.

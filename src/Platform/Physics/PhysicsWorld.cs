@@ -262,7 +262,9 @@ public sealed class PhysicsWorld
     /// </summary>
     private static bool MayMakeContact(IDynamicTreeProxy a, IDynamicTreeProxy b)
     {
-        if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
+        // Every body shape here is a collider's: a test for the sealed type is a compare, where
+        // one for the base class walks the type's parents (a moved walker meets its neighbours here).
+        if (a is not ColliderShape sa || b is not ColliderShape sb) return true;
         var first = sa.RigidBody;
         var second = sb.RigidBody;
         return first != second && (first!.Data.MotionType == MotionType.Dynamic || second!.Data.MotionType == MotionType.Dynamic);
