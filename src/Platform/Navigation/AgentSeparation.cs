@@ -34,9 +34,10 @@ internal sealed class AgentSeparation
     private int[] _members = [];
     private Vector2[] _bandPosition = [];
     private float[] _bandRadius = [];
-    private int[] _found = [];
     private int[] _bandStart = [];
     private int[] _next = [];
+    private int[] _found = [];
+    // The crowd size the kept x order is for: another size starts the order afresh.
     private int _count;
 
     public void Apply(List<NavAgent> agents, NavGrid grid)
