@@ -1,7 +1,6 @@
 using System.Numerics;
 using Stockade.Platform.Rendering;
 using Stockade.Platform.Scenes;
-using Stockade.Platform.UI;
 
 namespace Stockade.Desktop.Rendering;
 
@@ -9,125 +8,118 @@ namespace Stockade.Desktop.Rendering;
 /// Walks the active and persistent scenes once per drawn frame and sorts what it finds into
 /// draw lists. World matrices are composed on the way down, so each object costs one matrix
 /// product instead of a walk up its parent chain; a subtree whose <see cref="RenderBounds"/>
-/// the view misses is not walked at all. The lists are reused: no garbage per frame.
+/// the view misses is not walked at all. The walk is cut into subtrees (the roots, and the
+/// children of big containers), walked by a worker gang and joined in hierarchy order, so the
+/// lists come out exactly as one walk from the top makes them. The lists are reused: no
+/// garbage per frame.
 /// </summary>
 internal sealed class SceneCollector
 {
+    // A root or a root's child with this many children is cut up (the scenery, the pools)
+    // unless it is a model: a model's subtree is one piece.
+    private const int SplitChildren = 8;
+    private const int SplitDepth = 2;
+    // Pieces a worker takes at a time: few enough joins, enough turns to even the load.
+    private const int PiecesPerTurn = 16;
+
     private readonly Comparison<MeshDraw> _farFirst;
+    private readonly WorkerGang _gang;
+    private readonly Action<int> _walkTurn;
+    private readonly List<Piece> _pieces = new();
+    private readonly List<DrawLists> _turns = new();
+    private readonly DrawLists _drawn = new();
     private ViewFrustum _view;
 
-    public SceneCollector() => _farFirst = (a, b) => DistanceSquared(b).CompareTo(DistanceSquared(a));
+    public SceneCollector() : this(WorkerGang.Shared) { }
 
-    public List<MeshDraw> Opaque { get; } = new();
+    public SceneCollector(WorkerGang gang)
+    {
+        _gang = gang;
+        _farFirst = (a, b) => DistanceSquared(b).CompareTo(DistanceSquared(a));
+        _walkTurn = WalkTurn;
+    }
+
+    public List<MeshDraw> Opaque => _drawn.Opaque;
 
     /// <summary>Drawn after the opaque ones, the farthest first.</summary>
-    public List<MeshDraw> Transparent { get; } = new();
+    public List<MeshDraw> Transparent => _drawn.Transparent;
 
-    public List<ShadowDraw> Shadows { get; } = new();
+    public List<ShadowDraw> Shadows => _drawn.Shadows;
 
-    public List<TextDraw> Texts { get; } = new();
+    public List<TextDraw> Texts => _drawn.Texts;
 
     public CameraView View { get; private set; } = CameraView.Overview;
 
     /// <param name="aspect">Width over height of the view, for what it takes in.</param>
     public void Collect(SceneManager scenes, float aspect = 16f / 9f)
     {
-        Opaque.Clear();
-        Transparent.Clear();
-        Shadows.Clear();
-        Texts.Clear();
+        _drawn.Clear();
         var camera = scenes.Active.Host.Cameras.Main(scenes);
         View = camera is null ? CameraView.Overview : CameraView.Of(camera, camera.Transform.LocalToWorld);
         _view = new ViewFrustum(View, aspect);
-        VisitRoots(scenes.Active);
-        VisitRoots(scenes.Persistent);
+
+        _pieces.Clear();
+        CutRoots(scenes.Active);
+        CutRoots(scenes.Persistent);
+        int turns = (_pieces.Count + PiecesPerTurn - 1) / PiecesPerTurn;
+        while (_turns.Count < turns) _turns.Add(new DrawLists());
+        _gang.Start(_walkTurn, turns);
+        _gang.Wait();
+        for (int i = 0; i < turns; i++) _drawn.Append(_turns[i]);
+
         Transparent.Sort(_farFirst);
     }
 
     /// <summary>Moves the drawn view by <paramref name="offset"/> (camera shake); the scene is untouched.</summary>
     public void OffsetView(Vector3 offset) => View = View with { Position = View.Position + offset };
 
-    private void VisitRoots(Scene scene)
+    private void CutRoots(Scene scene)
     {
         var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Visit(roots[i], Matrix4x4.Identity);
+        for (int i = 0; i < roots.Count; i++) Cut(roots[i], Matrix4x4.Identity, 0);
     }
 
-    private void Visit(SceneObject obj, in Matrix4x4 parentWorld)
+    /// <summary>Lists the pieces of the walk in the order one walk from the top meets them.</summary>
+    private void Cut(SceneObject obj, in Matrix4x4 parentWorld, int depth)
     {
         if (!obj.ActiveInHierarchy) return;
         var t = obj.Transform;
-        var world = Local(t) * parentWorld;
-
-        var components = obj.Components;
-        int count = components.Count;
-        for (int i = 0; i < count; i++)
-            if (components[i] is RenderBounds { IsActiveAndEnabled: true } bounds && !_view.Sees(Vector3.Transform(bounds.Centre, world), bounds.Radius))
-                return;
-        for (int i = 0; i < count; i++)
+        if (depth >= SplitDepth || t.ChildCount < SplitChildren || IsModel(obj))
         {
-            switch (components[i])
-            {
-                case MeshRenderer { IsActiveAndEnabled: true } mesh:
-                    AddMesh(mesh, world);
-                    break;
-                case BlobShadow { IsActiveAndEnabled: true } shadow:
-                    var p = world.Translation;
-                    Shadows.Add(new ShadowDraw(new Vector3(p.X, shadow.GroundHeight, p.Z), shadow.Radius, shadow.Opacity));
-                    break;
-                case TextMesh { IsActiveAndEnabled: true } text:
-                    Texts.Add(new TextDraw(text, world.Translation, new Vector3(world.M21, world.M22, world.M23).Length()));
-                    break;
-            }
-        }
-
-        for (int i = 0, children = t.ChildCount; i < children; i++) Visit(t.GetChild(i).SceneObject, world);
-    }
-
-    /// <summary>Scale, then rotation, then translation, written out rather than multiplied.</summary>
-    private static Matrix4x4 Local(Transform t)
-    {
-        var m = Matrix4x4.CreateFromQuaternion(t.LocalRotation);
-        var s = t.LocalScale;
-        var p = t.LocalPosition;
-        m.M11 *= s.X; m.M12 *= s.X; m.M13 *= s.X;
-        m.M21 *= s.Y; m.M22 *= s.Y; m.M23 *= s.Y;
-        m.M31 *= s.Z; m.M32 *= s.Z; m.M33 *= s.Z;
-        m.M41 = p.X; m.M42 = p.Y; m.M43 = p.Z;
-        return m;
-    }
-
-    private void AddMesh(MeshRenderer mesh, in Matrix4x4 objectWorld)
-    {
-        var size = mesh.Size;
-        var list = mesh.Color.A < 1f ? Transparent : Opaque;
-        if (mesh.Shape != Shape.Capsule)
-        {
-            list.Add(new MeshDraw(mesh.Shape, Part(size, mesh.Offset, objectWorld), mesh.Color));
+            _pieces.Add(new Piece(obj, parentWorld, true));
             return;
         }
-        // A capsule is a cylinder between two spheres, so its caps stay round when it is stretched.
-        float diameter = MathF.Min(size.X, size.Z);
-        float body = MathF.Max(size.Y - diameter, 0f);
-        var up = new Vector3(0, body / 2f, 0);
-        var ball = new Vector3(size.X, diameter, size.Z);
-        if (body > 0f) list.Add(new MeshDraw(Shape.Cylinder, Part(size with { Y = body }, mesh.Offset, objectWorld), mesh.Color));
-        list.Add(new MeshDraw(Shape.Sphere, Part(ball, mesh.Offset + up, objectWorld), mesh.Color));
-        list.Add(new MeshDraw(Shape.Sphere, Part(ball, mesh.Offset - up, objectWorld), mesh.Color));
+        var world = DrawLists.Local(t) * parentWorld;
+        _pieces.Add(new Piece(obj, world, false));
+        for (int i = 0, children = t.ChildCount; i < children; i++) Cut(t.GetChild(i).SceneObject, world, depth + 1);
     }
 
-    /// <summary>The unit solid scaled to <paramref name="size"/> and moved by <paramref name="offset"/> in the object's space.</summary>
-    private static Matrix4x4 Part(Vector3 size, Vector3 offset, in Matrix4x4 objectWorld)
+    private static bool IsModel(SceneObject obj)
     {
-        var x = new Vector3(objectWorld.M11, objectWorld.M12, objectWorld.M13);
-        var y = new Vector3(objectWorld.M21, objectWorld.M22, objectWorld.M23);
-        var z = new Vector3(objectWorld.M31, objectWorld.M32, objectWorld.M33);
-        var at = offset.X * x + offset.Y * y + offset.Z * z + objectWorld.Translation;
-        x *= size.X;
-        y *= size.Y;
-        z *= size.Z;
-        return new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, at.X, at.Y, at.Z, 1);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is RenderBounds) return true;
+        return false;
+    }
+
+    /// <summary>One worker's turn: a run of consecutive pieces into lists of its own.</summary>
+    private void WalkTurn(int turn)
+    {
+        var into = _turns[turn];
+        into.Clear();
+        for (int i = turn * PiecesPerTurn, end = Math.Min(i + PiecesPerTurn, _pieces.Count); i < end; i++)
+        {
+            var piece = _pieces[i];
+            if (piece.Whole) into.AddSubtree(piece.Root, piece.World, _view);
+            else into.AddOwn(piece.Root, piece.World);
+        }
     }
 
     private float DistanceSquared(in MeshDraw d) => Vector3.DistanceSquared(d.Centre, View.Position);
+
+    /// <summary>
+    /// A subtree to walk under its parent's world matrix, or (<see cref="Whole"/> false) a cut
+    /// object's own parts under its world matrix, its children being pieces of their own.
+    /// </summary>
+    private readonly record struct Piece(SceneObject Root, Matrix4x4 World, bool Whole);
 }

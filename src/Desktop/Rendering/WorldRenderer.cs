@@ -7,7 +7,10 @@ namespace Stockade.Desktop.Rendering;
 
 /// <summary>
 /// Draws the collected 3D lists: opaque meshes, then blob shadows and transparent meshes with
-/// depth writes off, farthest first, so they blend over what is behind them.
+/// depth writes off, farthest first, so they blend over what is behind them. The opaque parts'
+/// vertex work is CPU-only and goes to the worker gang (<see cref="Prepare"/>), cut into
+/// consecutive runs; <see cref="Submit"/> sends each run as soon as it is built, in order, so
+/// the triangles reach GL in the order one thread would have built them.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
 {
@@ -16,18 +19,38 @@ internal sealed unsafe class WorldRenderer : IDisposable
     // Clear of the highest ground layer (road surfaces lie 3 cm up, some on a patch 1 cm up):
     // at the same height a shadow fights the road for depth and comes out in stripes.
     private const float ShadowLift = 0.06f;
+    // Runs per worker: the first run is sent while the others are built; each run is a draw call.
+    private const int RunsPerWorker = 2;
+    private const int MinPartsPerRun = 256;
 
     private readonly FlatShader _shader = new();
+    private readonly ShapeGeometry _fine = ShapeGeometry.Fine();
+    private readonly ShapeGeometry _coarse = ShapeGeometry.Coarse();
     private readonly MeshBatch _batch;
+    private readonly BatchFill _transparent;
+    private readonly List<BatchFill> _runs = new();
+    private readonly WorkerGang _gang;
+    private readonly Action<int> _fillRun;
     private readonly ParticleRenderer _particles = new();
     private readonly Texture2D _blob;
     private Material _flat;
+    // What the prepared frame is made of, read by the workers until every run is sent.
+    private List<MeshDraw> _opaque = new();
+    private ViewFrustum _frustum;
+    private CameraView _view;
+    private int _runCount;
+    private bool _prepared;
 
-    public WorldRenderer()
+    public WorldRenderer() : this(WorkerGang.Shared) { }
+
+    public WorldRenderer(WorkerGang gang)
     {
+        _gang = gang;
+        _fillRun = FillRun;
         _flat = Raylib.LoadMaterialDefault();
         _flat.Shader = _shader.Shader;
-        _batch = new MeshBatch(_flat, Sun);
+        _batch = new MeshBatch(_flat);
+        _transparent = new BatchFill(_fine, _coarse, Sun);
 
         var image = Raylib.GenImageGradientRadial(64, 64, 0f, new Color(0, 0, 0, 255), new Color(0, 0, 0, 0));
         _blob = Raylib.LoadTextureFromImage(image);
@@ -41,35 +64,77 @@ internal sealed unsafe class WorldRenderer : IDisposable
         view.FieldOfView,
         CameraProjection.Perspective);
 
+    /// <summary>
+    /// Starts building the opaque parts of the collected frame on the workers and returns at
+    /// once; no GL call, so it may run while the last frame is still being presented. The
+    /// collector's lists must stay as they are until <see cref="Submit"/>.
+    /// </summary>
+    public void Prepare(SceneCollector scene, in ViewFrustum frustum)
+    {
+        if (_prepared) throw new InvalidOperationException("the prepared frame was not drawn");
+        _opaque = scene.Opaque;
+        _frustum = frustum;
+        _view = scene.View;
+        _runCount = Math.Max(1, Math.Min(_gang.Workers * RunsPerWorker, _opaque.Count / MinPartsPerRun));
+        while (_runs.Count < _runCount) _runs.Add(new BatchFill(_fine, _coarse, Sun));
+        for (int r = 0; r < _runCount; r++) _runs[r].Begin(_view.Position);
+        _gang.Start(_fillRun, _runCount);
+        _prepared = true;
+    }
+
+    /// <summary>Prepares the frame unless that was done, then draws it.</summary>
     public void Draw(SceneCollector scene, ParticleWorld effects, in ViewFrustum frustum)
     {
-        var view = scene.View;
+        if (!_prepared) Prepare(scene, frustum);
+        Submit(scene, effects);
+    }
+
+    /// <summary>Draws the prepared frame: the opaque runs as they are done, then what goes over them.</summary>
+    public void Submit(SceneCollector scene, ParticleWorld effects)
+    {
+        if (!_prepared) throw new InvalidOperationException("no frame was prepared");
+        var view = _view;
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(ToRaylib(view));
 
-        _batch.BeginFrame(view.Position);
-        // Last collected first: the ground and the base come first in the scenes, so the crowd
-        // and the buildings reach the depth buffer before the ground they hide, whose hidden
-        // pixels the rasteriser then rejects instead of filling and overwriting.
-        var opaque = scene.Opaque;
-        for (int i = opaque.Count - 1; i >= 0; i--)
+        _batch.BeginFrame();
+        for (int r = 0; r < _runCount; r++)
         {
-            var d = opaque[i];
-            if (frustum.Sees(d)) _batch.Add(d, frustum.DrawsSmall(d));
+            _gang.WaitFor(r);
+            _batch.Draw(_runs[r]);
         }
-        _batch.Flush();
+        _prepared = false;
 
         Rlgl.DisableDepthMask();
         DrawShadows(scene.Shadows);
+        _transparent.Begin(view.Position);
         foreach (var d in scene.Transparent)
-            if (frustum.Sees(d)) _batch.Add(d);
-        _batch.Flush();
+            if (_frustum.Sees(d)) _transparent.Add(d);
+        _batch.Draw(_transparent);
         _particles.Draw(effects, view);
         // Flush the particle batch while depth writes are still off.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
+    }
+
+    /// <summary>
+    /// One run of the opaque list, last collected first: the ground and the base come first in
+    /// the scenes, so the crowd and the buildings reach the depth buffer before the ground they
+    /// hide, whose hidden pixels the rasteriser then rejects instead of filling and overwriting.
+    /// </summary>
+    private void FillRun(int run)
+    {
+        var fill = _runs[run];
+        int count = _opaque.Count;
+        // Run r takes the r-th share of the list as drawn, that is from its end.
+        int from = count - (int)((long)count * run / _runCount), to = count - (int)((long)count * (run + 1) / _runCount);
+        for (int i = from - 1; i >= to; i--)
+        {
+            var d = _opaque[i];
+            if (_frustum.Sees(d)) fill.Add(d, _frustum.DrawsSmall(d));
+        }
     }
 
     /// <summary>Every blob shadow as a textured quad of one batch: one draw call for the lot.</summary>
@@ -99,6 +164,8 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
+        // Workers may still be building a frame that was never drawn.
+        if (_prepared) _gang.Wait();
         // Unloading a material also unloads its shader.
         Raylib.UnloadTexture(_blob);
         Raylib.UnloadMaterial(_flat);
