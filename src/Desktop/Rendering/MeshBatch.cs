@@ -15,11 +15,16 @@ internal sealed unsafe class MeshBatch : IDisposable
     private readonly List<Mesh> _chunks = new();
     private readonly Material _material;
     private int _chunk;
+    private int _unflushed;
 
     public MeshBatch(Material material) => _material = material;
 
     /// <summary>Call once per frame before the first <see cref="Draw"/>: GPU buffers are reused from the start.</summary>
-    public void BeginFrame() => _chunk = 0;
+    public void BeginFrame()
+    {
+        _chunk = 0;
+        _unflushed = 0;
+    }
 
     /// <summary>Draws every chunk the fill holds, in order.</summary>
     public void Draw(BatchFill fill)
@@ -37,8 +42,12 @@ internal sealed unsafe class MeshBatch : IDisposable
         mesh.VertexCount = chunk.VertexCount;
         mesh.TriangleCount = chunk.IndexCount / 3;
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
-        // Its pixels get filled while the next chunk is sent.
+        // A full chunk's worth goes to the rasteriser while the next is sent. Not every draw:
+        // each flush ends a pass of the rasteriser's threads over the whole screen.
+        _unflushed += chunk.VertexCount;
+        if (_unflushed < VertexChunk.MaxVertices) return;
         GpuQueue.Submit();
+        _unflushed = 0;
     }
 
     /// <summary>A dynamic GPU buffer of one chunk; each draw of a frame gets its own, so none is rewritten while queued.</summary>

@@ -50,9 +50,15 @@ internal sealed class SceneCollector
 
     public CameraView View { get; private set; } = CameraView.Overview;
 
+    /// <summary>Counts the walks: what was made from the lists of one walk is stale after the next.</summary>
+    public int Walks { get; private set; }
+
     /// <param name="aspect">Width over height of the view, for what it takes in.</param>
     public void Collect(SceneManager scenes, float aspect = 16f / 9f)
     {
+        // Vertex work prepared from the last walk may still be reading these lists.
+        _gang.Wait();
+        Walks++;
         _drawn.Clear();
         var camera = scenes.Active.Host.Cameras.Main(scenes);
         View = camera is null ? CameraView.Overview : CameraView.Of(camera, camera.Transform.LocalToWorld);

@@ -9,7 +9,7 @@ namespace Stockade.Desktop.Rendering;
 /// Draws the collected 3D lists: opaque meshes, then blob shadows and transparent meshes with
 /// depth writes off, farthest first, so they blend over what is behind them. The opaque parts'
 /// vertex work is CPU-only and goes to the worker gang (<see cref="Prepare"/>), cut into
-/// consecutive runs; <see cref="Submit"/> sends each run as soon as it is built, in order, so
+/// consecutive runs; <see cref="Draw"/> sends each run as soon as it is built, in order, so
 /// the triangles reach GL in the order one thread would have built them.
 /// </summary>
 internal sealed unsafe class WorldRenderer : IDisposable
@@ -28,17 +28,15 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private readonly ShapeGeometry _coarse = ShapeGeometry.Coarse();
     private readonly MeshBatch _batch;
     private readonly BatchFill _transparent;
-    private readonly List<BatchFill> _runs = new();
+    private readonly FillRuns _runs;
     private readonly WorkerGang _gang;
-    private readonly Action<int> _fillRun;
     private readonly ParticleRenderer _particles = new();
     private readonly Texture2D _blob;
     private Material _flat;
-    // What the prepared frame is made of, read by the workers until every run is sent.
-    private List<MeshDraw> _opaque = new();
+    // The prepared frame.
     private ViewFrustum _frustum;
     private CameraView _view;
-    private int _runCount;
+    private int _walk;
     private bool _prepared;
 
     public WorldRenderer() : this(WorkerGang.Shared) { }
@@ -46,7 +44,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public WorldRenderer(WorkerGang gang)
     {
         _gang = gang;
-        _fillRun = FillRun;
+        _runs = new FillRuns(gang, _fine, _coarse, Sun);
         _flat = Raylib.LoadMaterialDefault();
         _flat.Shader = _shader.Shader;
         _batch = new MeshBatch(_flat);
@@ -66,44 +64,50 @@ internal sealed unsafe class WorldRenderer : IDisposable
 
     /// <summary>
     /// Starts building the opaque parts of the collected frame on the workers and returns at
-    /// once; no GL call, so it may run while the last frame is still being presented. The
-    /// collector's lists must stay as they are until <see cref="Submit"/>.
+    /// once; no GL call, so it may run while the last frame is still being presented. The view
+    /// is the collected one moved by <paramref name="shake"/>, as it will be drawn.
     /// </summary>
-    public void Prepare(SceneCollector scene, in ViewFrustum frustum)
+    public void Prepare(SceneCollector scene, float aspect, Vector3 shake)
     {
-        if (_prepared) throw new InvalidOperationException("the prepared frame was not drawn");
-        _opaque = scene.Opaque;
+        var view = scene.View with { Position = scene.View.Position + shake };
+        Prepare(scene, view, new ViewFrustum(view, aspect));
+    }
+
+    private void Prepare(SceneCollector scene, in CameraView view, in ViewFrustum frustum)
+    {
+        _walk = scene.Walks;
         _frustum = frustum;
-        _view = scene.View;
-        _runCount = Math.Max(1, Math.Min(_gang.Workers * RunsPerWorker, _opaque.Count / MinPartsPerRun));
-        while (_runs.Count < _runCount) _runs.Add(new BatchFill(_fine, _coarse, Sun));
-        for (int r = 0; r < _runCount; r++) _runs[r].Begin(_view.Position);
-        _gang.Start(_fillRun, _runCount);
+        _view = view;
+        var opaque = scene.Opaque;
+        _runs.Start(opaque, frustum, view.Position, Math.Min(_gang.Workers * RunsPerWorker, opaque.Count / MinPartsPerRun));
         _prepared = true;
     }
 
-    /// <summary>Prepares the frame unless that was done, then draws it.</summary>
+    /// <summary>
+    /// Draws the collected frame through <paramref name="frustum"/>, prepared already unless
+    /// the lists were walked again or the view moved since.
+    /// </summary>
     public void Draw(SceneCollector scene, ParticleWorld effects, in ViewFrustum frustum)
     {
-        if (!_prepared) Prepare(scene, frustum);
+        if (!_prepared || _walk != scene.Walks || _view != scene.View || !frustum.Planes.SequenceEqual(_frustum.Planes))
+            Prepare(scene, scene.View, frustum);
         Submit(scene, effects);
     }
 
     /// <summary>Draws the prepared frame: the opaque runs as they are done, then what goes over them.</summary>
-    public void Submit(SceneCollector scene, ParticleWorld effects)
+    private void Submit(SceneCollector scene, ParticleWorld effects)
     {
-        if (!_prepared) throw new InvalidOperationException("no frame was prepared");
         var view = _view;
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(ToRaylib(view));
 
         _batch.BeginFrame();
-        for (int r = 0; r < _runCount; r++)
-        {
-            _gang.WaitFor(r);
-            _batch.Draw(_runs[r]);
-        }
+        // Last collected first: the ground and the base come first in the scenes, so the crowd
+        // and the buildings reach the depth buffer before the ground they hide, whose hidden
+        // pixels the rasteriser then rejects instead of filling and overwriting.
+        for (int r = 0; r < _runs.Count; r++) _batch.Draw(_runs.Take(r));
         _prepared = false;
+        GpuQueue.Submit();
 
         Rlgl.DisableDepthMask();
         DrawShadows(scene.Shadows);
@@ -117,24 +121,6 @@ internal sealed unsafe class WorldRenderer : IDisposable
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
-    }
-
-    /// <summary>
-    /// One run of the opaque list, last collected first: the ground and the base come first in
-    /// the scenes, so the crowd and the buildings reach the depth buffer before the ground they
-    /// hide, whose hidden pixels the rasteriser then rejects instead of filling and overwriting.
-    /// </summary>
-    private void FillRun(int run)
-    {
-        var fill = _runs[run];
-        int count = _opaque.Count;
-        // Run r takes the r-th share of the list as drawn, that is from its end.
-        int from = count - (int)((long)count * run / _runCount), to = count - (int)((long)count * (run + 1) / _runCount);
-        for (int i = from - 1; i >= to; i--)
-        {
-            var d = _opaque[i];
-            if (_frustum.Sees(d)) fill.Add(d, _frustum.DrawsSmall(d));
-        }
     }
 
     /// <summary>Every blob shadow as a textured quad of one batch: one draw call for the lot.</summary>
@@ -165,7 +151,7 @@ internal sealed unsafe class WorldRenderer : IDisposable
     public void Dispose()
     {
         // Workers may still be building a frame that was never drawn.
-        if (_prepared) _gang.Wait();
+        _runs.Finish();
         // Unloading a material also unloads its shader.
         Raylib.UnloadTexture(_blob);
         Raylib.UnloadMaterial(_flat);

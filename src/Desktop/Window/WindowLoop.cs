@@ -82,6 +82,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             stats?.Mark(FramePhase.Simulation);
             float aspect = Aspect();
             _scene.Collect(host.Scenes, aspect);
+            world.Prepare(_scene, aspect, _shake.Offset(host.Clock.RealTime));
             stats?.Mark(FramePhase.World);
             // The previous frame is shown only now: its pixels were filled by the rasteriser's
             // threads while this thread simulated and walked the next one.

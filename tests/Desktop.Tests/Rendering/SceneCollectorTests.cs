@@ -161,4 +161,77 @@ public class SceneCollectorTests
         });
         Assert.Equal(new ShadowDraw(new Vector3(4, 0.25f, 7), 0.8f, 0.35f), Assert.Single(c.Shadows));
     }
+
+    [Fact]
+    public void A_walk_cut_among_workers_gives_the_lists_of_one_walk_from_the_top()
+    {
+        var headless = new HeadlessHost();
+        headless.Host.Scenes.Register("Test", scene =>
+        {
+            var eye = scene.CreateObject("Eye");
+            eye.Transform.LocalPosition = new Vector3(0, 12, -30);
+            eye.Transform.LocalEulerAngles = new Vector3(20, 0, 0);
+            eye.AddComponent<Camera>();
+            // Models, some out of view; the last one is a model with many children, never cut.
+            for (int i = 0; i < 40; i++)
+            {
+                var model = scene.CreateObject($"Model{i}");
+                model.Transform.LocalPosition = new Vector3(i % 3 == 0 ? 200 + i : i - 20, 0, i * 0.7f);
+                model.Transform.LocalEulerAngles = new Vector3(0, i * 17, 0);
+                model.AddComponent<RenderBounds>().Radius = 2;
+                model.AddComponent<BlobShadow>().Radius = 0.1f * i;
+                Mesh(model, Shape.Capsule, Color.White, new Vector3(0.5f, 1.8f, 0.5f));
+                var arm = model.CreateChild("Arm");
+                arm.Transform.LocalPosition = new Vector3(0.4f, 1, 0);
+                Mesh(arm, Shape.Box, new Color(1, 0, 0, 1), new Vector3(0.2f, 0.6f, 0.2f));
+                Mesh(arm.CreateChild("Glow"), Shape.Sphere, new Color(1, 1, 0, 0.5f), new Vector3(0.1f + i * 0.01f));
+            }
+            var crowd = scene.CreateObject("Crowd");
+            crowd.AddComponent<RenderBounds>().Radius = 50;
+            for (int i = 0; i < 12; i++) Mesh(crowd.CreateChild($"Member{i}"), Shape.Cone, Color.White).Transform.LocalPosition = new Vector3(i, 0, 5);
+            // Containers big enough to be cut, one inside another, with hidden and disabled parts.
+            var scenery = scene.CreateObject("Scenery");
+            scenery.Transform.LocalPosition = new Vector3(0, 0, 10);
+            scenery.Transform.LocalScale = new Vector3(1, 2, 1);
+            Mesh(scenery, Shape.Plane, Color.White, new Vector3(100, 1, 100));
+            for (int i = 0; i < 30; i++)
+            {
+                var rock = scenery.CreateChild($"Rock{i}");
+                rock.Transform.LocalPosition = new Vector3(i - 15, 0, i % 4);
+                Mesh(rock, Shape.Box, new Color(0.5f, 0.5f, i / 30f, 1));
+                if (i == 7) rock.SetActive(false);
+                if (i == 9) rock.GetComponent<MeshRenderer>()!.Enabled = false;
+            }
+            var trees = scenery.CreateChild("Trees");
+            trees.Transform.LocalEulerAngles = new Vector3(0, 30, 0);
+            for (int i = 0; i < 10; i++)
+            {
+                var tree = trees.CreateChild($"Tree{i}");
+                tree.Transform.LocalPosition = new Vector3(i * 2, 0, -3);
+                Mesh(tree, Shape.Cylinder, Color.White);
+                Mesh(tree.CreateChild("Crown"), Shape.Sphere, new Color(0, 1, 0, 1)).Transform.LocalPosition = new Vector3(0, 1, 0);
+            }
+        });
+        headless.LoadScene("Test");
+        headless.RunFrame();
+        using var gang = new WorkerGang(3);
+        var collector = new SceneCollector(gang);
+
+        for (int frame = 0; frame < 2; frame++)
+        {
+            collector.Collect(headless.Host.Scenes);
+            var whole = new DrawLists();
+            var view = new ViewFrustum(collector.View, 16f / 9f);
+            foreach (var root in headless.Host.Scenes.Active.Roots) whole.AddSubtree(root, Matrix4x4.Identity, view);
+
+            Assert.True(whole.Opaque.Count > 100);
+            Assert.Equal(whole.Opaque, collector.Opaque);
+            Assert.Equal(whole.Shadows, collector.Shadows);
+            Assert.Equal(whole.Texts, collector.Texts);
+            Assert.Equal(whole.Transparent.OrderByDescending(d => Vector3.DistanceSquared(d.Centre, collector.View.Position)), collector.Transparent);
+            // The next frame: some models walk into view, others out of it.
+            headless.Host.Scenes.Find("Scenery")!.Transform.LocalPosition = new Vector3(1, 0, 12);
+            for (int i = 0; i < 40; i += 2) headless.Host.Scenes.Find($"Model{i}")!.Transform.LocalPosition += new Vector3(i % 4 == 0 ? -200 : 200, 0, 0);
+        }
+    }
 }
