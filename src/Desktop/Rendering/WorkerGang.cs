@@ -10,7 +10,7 @@ namespace Stockade.Desktop.Rendering;
 internal sealed class WorkerGang : IDisposable
 {
     /// <summary>Vertex work beside a software rasteriser that wants every core: a few threads, not one per core.</summary>
-    private const int PreferredWorkers = 4;
+    private const int PreferredWorkers = 3;
 
     private static readonly Lazy<WorkerGang> SharedGang = new(() => new WorkerGang(Math.Clamp(Environment.ProcessorCount - 2, 0, PreferredWorkers)));
 
