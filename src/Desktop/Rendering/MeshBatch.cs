@@ -12,6 +12,7 @@ namespace Stockade.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
+    private const int FlushVertices = VertexChunk.MaxVertices / 2;
     private readonly List<Mesh> _chunks = new();
     private readonly Material _material;
     private int _chunk;
@@ -42,10 +43,11 @@ internal sealed unsafe class MeshBatch : IDisposable
         mesh.VertexCount = chunk.VertexCount;
         mesh.TriangleCount = chunk.IndexCount / 3;
         Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
-        // A full chunk's worth goes to the rasteriser while the next is sent. Not every draw:
-        // each flush ends a pass of the rasteriser's threads over the whole screen.
+        // Half a chunk's worth goes to the rasteriser while the rest is sent: a crowd is filled
+        // in two or three goes. Not every draw: each flush ends a pass of the rasteriser's
+        // threads over the whole screen (a flush per run measured slower than one per frame).
         _unflushed += chunk.VertexCount;
-        if (_unflushed < VertexChunk.MaxVertices) return;
+        if (_unflushed < FlushVertices) return;
         GpuQueue.Submit();
         _unflushed = 0;
     }
