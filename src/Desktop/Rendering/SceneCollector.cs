@@ -30,7 +30,7 @@ internal sealed class SceneCollector
     private readonly DrawLists _drawn = new();
     private ViewFrustum _view;
 
-    public SceneCollector() : this(WorkerGang.Shared) { }
+    public SceneCollector() : this(WorkerGang.OfThisThread) { }
 
     public SceneCollector(WorkerGang gang)
     {

@@ -12,7 +12,8 @@ internal sealed class WorkerGang : IDisposable
     /// <summary>Vertex work beside a software rasteriser that wants every core: a few threads, not one per core.</summary>
     private const int PreferredWorkers = 3;
 
-    private static readonly Lazy<WorkerGang> SharedGang = new(() => new WorkerGang(Math.Clamp(Environment.ProcessorCount - 2, 0, PreferredWorkers)));
+    [ThreadStatic]
+    private static WorkerGang? _ofThread;
 
     private readonly Thread[] _threads;
     private readonly object _gate = new();
@@ -35,8 +36,12 @@ internal sealed class WorkerGang : IDisposable
         }
     }
 
-    /// <summary>The gang the window draws with.</summary>
-    public static WorkerGang Shared => SharedGang.Value;
+    /// <summary>
+    /// The calling thread's gang, made on first use. A collector and a renderer made on one
+    /// thread share it, so a walk waits for vertex work still reading its lists; two threads
+    /// drawing (tests) never start jobs on one gang at once.
+    /// </summary>
+    public static WorkerGang OfThisThread => _ofThread ??= new WorkerGang(Math.Clamp(Environment.ProcessorCount - 2, 0, PreferredWorkers));
 
     public int Workers => _threads.Length;
 

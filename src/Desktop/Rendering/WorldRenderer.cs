@@ -39,12 +39,10 @@ internal sealed unsafe class WorldRenderer : IDisposable
     private int _walk;
     private bool _prepared;
 
-    public WorldRenderer() : this(WorkerGang.Shared) { }
-
-    public WorldRenderer(WorkerGang gang)
+    public WorldRenderer()
     {
-        _gang = gang;
-        _runs = new FillRuns(gang, _fine, _coarse, Sun);
+        _gang = WorkerGang.OfThisThread;
+        _runs = new FillRuns(_gang, _fine, _coarse, Sun);
         _flat = Raylib.LoadMaterialDefault();
         _flat.Shader = _shader.Shader;
         _batch = new MeshBatch(_flat);
