@@ -61,15 +61,11 @@ internal sealed unsafe class WorldRenderer : IDisposable
         CameraProjection.Perspective);
 
     /// <summary>
-    /// Starts building the opaque parts of the collected frame on the workers and returns at
-    /// once; no GL call, so it may run while the last frame is still being presented. The view
-    /// is the collected one moved by <paramref name="shake"/>, as it will be drawn.
+    /// Starts building the opaque parts of the collected frame, seen from the collector's view
+    /// as it will be drawn, on the workers and returns at once; no GL call, so it may run while
+    /// the last frame is still being presented.
     /// </summary>
-    public void Prepare(SceneCollector scene, float aspect, Vector3 shake)
-    {
-        var view = scene.View with { Position = scene.View.Position + shake };
-        Prepare(scene, view, new ViewFrustum(view, aspect));
-    }
+    public void Prepare(SceneCollector scene, float aspect) => Prepare(scene, scene.View, new ViewFrustum(scene.View, aspect));
 
     private void Prepare(SceneCollector scene, in CameraView view, in ViewFrustum frustum)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Stockade.Desktop.Audio;
 using Stockade.Desktop.Bench;
@@ -81,8 +82,8 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             }
             stats?.Mark(FramePhase.Simulation);
             float aspect = Aspect();
-            _scene.Collect(host.Scenes, aspect);
-            world.Prepare(_scene, aspect, _shake.Offset(host.Clock.RealTime));
+            var shake = _shake.Offset(host.Clock.RealTime);
+            Walk(world, aspect, shake);
             stats?.Mark(FramePhase.World);
             // The previous frame is shown only now: its pixels were filled by the rasteriser's
             // threads while this thread simulated and walked the next one.
@@ -92,12 +93,11 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             // both read them, so a click handled by one never reaches the other.
             ReadInput(page);
             // A window resized with those events: walk again for the view it now has.
-            if (Aspect() != aspect) _scene.Collect(host.Scenes, aspect = Aspect());
+            if (Aspect() != aspect) Walk(world, aspect = Aspect(), shake);
 
             Raylib.BeginDrawing();
             _pending = true;
             Raylib.ClearBackground(Backdrop);
-            _scene.OffsetView(_shake.Offset(host.Clock.RealTime));
             var frustum = new ViewFrustum(_scene.View, aspect);
             host.Sight.Watch(_scene.View.Position, frustum.Planes);
             world.Draw(_scene, host.Effects, frustum);
@@ -117,6 +117,14 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
             if (last) break;
         }
         Present();
+    }
+
+    /// <summary>The scene walk for the view drawn (camera shake included), and the world's CPU work started on it.</summary>
+    private void Walk(WorldRenderer world, float aspect, Vector3 shake)
+    {
+        _scene.Collect(host.Scenes, aspect);
+        _scene.OffsetView(shake);
+        world.Prepare(_scene, aspect);
     }
 
     private float Aspect() => window.Width / (float)Math.Max(1, window.Height);
@@ -156,7 +164,7 @@ internal sealed class WindowLoop(GameWindow window, GameHost host, UiFont font, 
         Present();
         if (Raylib.GetTime() - _lastDrawn >= IdleDrawSeconds) return false;
         window.Idle();
-        bool input = _keys.Collect() | Raylib.GetMouseDelta() != System.Numerics.Vector2.Zero
+        bool input = _keys.Collect() | Raylib.GetMouseDelta() != Vector2.Zero
             | Raylib.IsMouseButtonPressed(MouseButton.Left) | Raylib.IsMouseButtonReleased(MouseButton.Left);
         return !input;
     }
