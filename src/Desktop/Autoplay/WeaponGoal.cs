@@ -10,7 +10,7 @@ namespace Stockade.Desktop.Autoplay;
 internal sealed class WeaponGoal : IBotGoal
 {
     /// <summary>What the inventory asks for weapons 2 and 3 (the cards show no price; a player learns it).</summary>
-    private static readonly (int Weapon, int Gems)[] Guns = [(2, 150), (3, 300)];
+    private static readonly (int Weapon, int Gems)[] Guns = [(2, menuManager.Weapon2Price), (3, menuManager.Weapon3Price)];
 
     /// <summary>Gems kept back for revives and gate repairs.</summary>
     private const int Reserve = 3 * menuManager.GemRevivePrice + menuManager.RepairPrice;

@@ -3,6 +3,9 @@ namespace Stockade.Game.game;
 /// <summary>The inventory's four weapons: bought with gems, equipped with their stored damage and fire interval.</summary>
 public partial class menuManager
 {
+    /// <summary>Gems the second and third weapons cost.</summary>
+    public const int Weapon2Price = 150, Weapon3Price = 300;
+
     private Action[] WeaponActions => [weapon_1, weapon_2, weapon_3, weapon_4];
 
     public void weapon_1()
@@ -16,9 +19,9 @@ public partial class menuManager
         LoadPlayerStats();
     }
 
-    public void weapon_2() => BuyOrEquipStatWeapon(2, 150, 2f, 0.2f, 1f);
+    public void weapon_2() => BuyOrEquipStatWeapon(2, Weapon2Price, 2f, 0.2f, 1f);
 
-    public void weapon_3() => BuyOrEquipStatWeapon(3, 300, 2.5f, 0.22f, 1.5f);
+    public void weapon_3() => BuyOrEquipStatWeapon(3, Weapon3Price, 2.5f, 0.22f, 1.5f);
 
     public void weapon_4()
     {
