@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.Text;
 using System.Text.Json;
 
 namespace Stockade.Platform.Services.Analytics;
@@ -31,12 +33,18 @@ public sealed class Analytics
         var e = new ProgressionEvent(DateTime.UtcNow, status, name);
         _sent.Add(e);
         if (_path is null) return;
-        var line = JsonSerializer.Serialize(new
+        // Written field by field: the reflection serializer took 26 ms on its first event,
+        // in the middle of play (the frame a wave starts).
+        var buffer = new ArrayBufferWriter<byte>(128);
+        using (var json = new Utf8JsonWriter(buffer))
         {
-            time = e.TimeUtc.ToString("O", System.Globalization.CultureInfo.InvariantCulture),
-            status = status.ToString().ToLowerInvariant(),
-            name,
-        });
+            json.WriteStartObject();
+            json.WriteString("time", e.TimeUtc.ToString("O", System.Globalization.CultureInfo.InvariantCulture));
+            json.WriteString("status", status.ToString().ToLowerInvariant());
+            json.WriteString("name", name);
+            json.WriteEndObject();
+        }
+        var line = Encoding.UTF8.GetString(buffer.WrittenSpan);
         try
         {
             File.AppendAllText(_path, line + "\n");
