@@ -52,6 +52,7 @@ internal static class DesktopGame
             throw new WindowException($"cannot open a window: {problem}; run under a desktop or xvfb-run, or use --headless");
         var dataFolder = DataFolder.Resolve(options.DataDir);
         DataFolder.Create(dataFolder);
+        JitProfile.Start(dataFolder, JitProfile.Kind(options.Bench, options.Headless));
 
         using var logOutput = new LogOutput(dataFolder);
         var storeOptions = new StoreOptions { Strict = false };
