@@ -1,4 +1,5 @@
 using System.Runtime;
+using Stockade.Platform.Storage;
 
 namespace Stockade.Desktop.Hosting;
 
@@ -11,12 +12,23 @@ namespace Stockade.Desktop.Hosting;
 /// </summary>
 internal static class JitProfile
 {
-    public static void Start(string dataFolder, string kind)
+    /// <summary>
+    /// Starts as early as the folder is known. The profile is read now and written when the
+    /// process ends, so a start refused before the folder is created writes nothing.
+    /// </summary>
+    public static void Start(string? dataDirOption, bool bench, bool headless)
     {
-        ProfileOptimization.SetProfileRoot(dataFolder);
-        ProfileOptimization.StartProfile($"jit-{kind}.profile");
+        string folder;
+        try
+        {
+            folder = DataFolder.Resolve(dataDirOption);
+        }
+        catch (StoreException)
+        {
+            return; // the run says so itself, in its place
+        }
+        ProfileOptimization.SetProfileRoot(folder);
+        // Runs that meet different code keep profiles of their own.
+        ProfileOptimization.StartProfile($"jit-{(bench ? "bench" : headless ? "headless" : "window")}.profile");
     }
-
-    /// <summary>Runs that meet different code keep profiles of their own.</summary>
-    public static string Kind(bool bench, bool headless) => bench ? "bench" : headless ? "headless" : "window";
 }
