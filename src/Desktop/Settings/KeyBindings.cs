@@ -1,4 +1,4 @@
-using System.Collections.Immutable;
+using System.Collections.ObjectModel;
 using Raylib_cs;
 
 namespace Stockade.Desktop.Settings;
@@ -7,44 +7,66 @@ namespace Stockade.Desktop.Settings;
 /// The keys of each action, first the main one. No key serves two actions, and every action
 /// keeps at least one key, so the player can always move and pause.
 /// </summary>
+/// <remarks>
+/// Kept in plain arrays by action: immutable dictionaries and arrays of these enums are
+/// generic code over value types, compiled at run time, and building the defaults that way
+/// took 11-15 ms of every start.
+/// </remarks>
 internal sealed class KeyBindings
 {
     public const int MostKeysPerAction = 3;
 
-    private readonly ImmutableDictionary<KeyAction, ImmutableArray<KeyboardKey>> _keys;
+    private static readonly KeyAction[] Actions = (KeyAction[])Enum.GetValues(typeof(KeyAction));
 
-    private KeyBindings(ImmutableDictionary<KeyAction, ImmutableArray<KeyboardKey>> keys) => _keys = keys;
+    private readonly KeyboardKey[][] _keys;
+    private readonly ReadOnlyCollection<KeyboardKey>[] _views;
 
-    public static KeyBindings Default { get; } = Of(new Dictionary<KeyAction, KeyboardKey[]>
+    private KeyBindings(KeyboardKey[][] keys)
     {
-        [KeyAction.Up] = [KeyboardKey.W, KeyboardKey.Up],
-        [KeyAction.Down] = [KeyboardKey.S, KeyboardKey.Down],
-        [KeyAction.Left] = [KeyboardKey.A, KeyboardKey.Left],
-        [KeyAction.Right] = [KeyboardKey.D, KeyboardKey.Right],
-        [KeyAction.Pause] = [KeyboardKey.Escape],
-    });
-
-    /// <exception cref="ArgumentException">an action without keys or with too many, or a key bound twice</exception>
-    public static KeyBindings Of(IReadOnlyDictionary<KeyAction, KeyboardKey[]> keys)
-    {
-        var seen = new Dictionary<KeyboardKey, KeyAction>();
-        var built = ImmutableDictionary.CreateBuilder<KeyAction, ImmutableArray<KeyboardKey>>();
-        foreach (var action in Enum.GetValues<KeyAction>())
-        {
-            if (!keys.TryGetValue(action, out var list) || list.Length == 0) throw new ArgumentException($"{Name(action)} has no key");
-            if (list.Length > MostKeysPerAction) throw new ArgumentException($"{Name(action)} has more than {MostKeysPerAction} keys");
-            foreach (var key in list)
-            {
-                if (key == KeyboardKey.Null) throw new ArgumentException($"{Name(action)} names no key");
-                if (seen.TryGetValue(key, out var other)) throw new ArgumentException($"{key} is bound to both {Name(other)} and {Name(action)}");
-                seen[key] = action;
-            }
-            built[action] = [.. list];
-        }
-        return new KeyBindings(built.ToImmutable());
+        _keys = keys;
+        _views = Array.ConvertAll(keys, list => new ReadOnlyCollection<KeyboardKey>(list));
     }
 
-    public IReadOnlyList<KeyboardKey> this[KeyAction action] => _keys[action];
+    public static KeyBindings Default { get; } = Of(action => action switch
+    {
+        KeyAction.Up => [KeyboardKey.W, KeyboardKey.Up],
+        KeyAction.Down => [KeyboardKey.S, KeyboardKey.Down],
+        KeyAction.Left => [KeyboardKey.A, KeyboardKey.Left],
+        KeyAction.Right => [KeyboardKey.D, KeyboardKey.Right],
+        KeyAction.Pause => [KeyboardKey.Escape],
+        _ => null,
+    });
+
+    /// <param name="keysOf">the keys of an action, or null for none</param>
+    /// <exception cref="ArgumentException">an action without keys or with too many, or a key bound twice</exception>
+    public static KeyBindings Of(Func<KeyAction, KeyboardKey[]?> keysOf)
+    {
+        var built = new KeyboardKey[Actions.Length][];
+        foreach (var action in Actions)
+        {
+            var list = keysOf(action);
+            if (list is null || list.Length == 0) throw new ArgumentException($"{Name(action)} has no key");
+            if (list.Length > MostKeysPerAction) throw new ArgumentException($"{Name(action)} has more than {MostKeysPerAction} keys");
+            for (int i = 0; i < list.Length; i++)
+            {
+                var key = list[i];
+                if (key == KeyboardKey.Null) throw new ArgumentException($"{Name(action)} names no key");
+                if (BoundBefore(key, built, action, list, i) is { } other) throw new ArgumentException($"{key} is bound to both {Name(other)} and {Name(action)}");
+            }
+            built[(int)action] = [.. list];
+        }
+        return new KeyBindings(built);
+    }
+
+    /// <summary>The action that took <paramref name="key"/> before: an earlier one, or this one earlier in its list.</summary>
+    private static KeyAction? BoundBefore(KeyboardKey key, KeyboardKey[]?[] built, KeyAction action, KeyboardKey[] list, int at)
+    {
+        foreach (var earlier in Actions)
+            if (built[(int)earlier] is { } keys && Array.IndexOf(keys, key) >= 0) return earlier;
+        return Array.IndexOf(list, key, 0, at) >= 0 ? action : null;
+    }
+
+    public IReadOnlyList<KeyboardKey> this[KeyAction action] => _views[(int)action];
 
     /// <summary>
     /// <paramref name="key"/> becomes the main key of <paramref name="action"/> in place of the old
@@ -53,25 +75,26 @@ internal sealed class KeyBindings
     /// </summary>
     public KeyBindings Rebind(KeyAction action, KeyboardKey key)
     {
-        var keys = _keys.ToDictionary(kv => kv.Key, kv => kv.Value.ToList());
-        var oldMain = keys[action][0];
+        var keys = Array.ConvertAll(_keys, list => list.ToList());
+        var oldMain = keys[(int)action][0];
         if (oldMain == key) return this;
-        foreach (var (other, list) in keys)
+        foreach (var other in Actions)
         {
+            var list = keys[(int)other];
             int at = list.IndexOf(key);
             if (at < 0 || other == action) continue;
             list[at] = oldMain;
         }
-        var own = keys[action];
+        var own = keys[(int)action];
         own.Remove(key);
         own.Remove(oldMain);
         own.Insert(0, key);
-        return Of(keys.ToDictionary(kv => kv.Key, kv => kv.Value.ToArray()));
+        return Of(a => keys[(int)a].ToArray());
     }
 
     public bool IsDown(KeyAction action, Func<KeyboardKey, bool> isKeyDown)
     {
-        foreach (var key in _keys[action])
+        foreach (var key in _keys[(int)action])
             if (isKeyDown(key)) return true;
         return false;
     }

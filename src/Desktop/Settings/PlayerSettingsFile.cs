@@ -108,7 +108,7 @@ internal static class PlayerSettingsFile
         }
         try
         {
-            return KeyBindings.Of(keys);
+            return KeyBindings.Of(a => keys[a]);
         }
         catch (ArgumentException e)
         {

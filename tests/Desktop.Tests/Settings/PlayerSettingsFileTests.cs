@@ -39,6 +39,8 @@ public sealed class PlayerSettingsFileTests : IDisposable
     [InlineData("""{ "controls": { "up": "87" } }""", "field 'controls.up' names no key")]
     [InlineData("""{ "controls": { "up": [] } }""", "field 'controls' up has no key")]
     [InlineData("""{ "controls": { "pause": "W" } }""", "field 'controls' W is bound to both up and pause")]
+    [InlineData("""{ "controls": { "left": ["J", "J"] } }""", "field 'controls' J is bound to both left and left")]
+    [InlineData("""{ "controls": { "right": ["J", "K", "L", "M"] } }""", "field 'controls' right has more than 3 keys")]
     [InlineData("""{ "ui": { "scale": 5 } }""", "field 'ui.scale' must lie between 0.5 and 2, not 5")]
     [InlineData("""{ "ui": { "zoom": 1 } }""", "field 'ui.zoom' is not a ui setting")]
     public void A_bad_section_is_refused_naming_the_file_and_the_field(string json, string message)
