@@ -32,7 +32,6 @@ internal static class DesktopGame
     /// <exception cref="WindowException">no window can be opened (exit code 1)</exception>
     public static int Run(LaunchOptions options)
     {
-        JitProfile.Start(options.DataDir, options.Bench, options.Headless);
         // Everything that can refuse the start is checked before anything is written.
         var replay = options.Replay is { } replayFile ? InputRecordingFile.Read(replayFile) : default((RecordingHeader Header, List<RecordedInput> Inputs)?);
         var settingsText = replay is { Header: var recorded }
@@ -53,6 +52,7 @@ internal static class DesktopGame
             throw new WindowException($"cannot open a window: {problem}; run under a desktop or xvfb-run, or use --headless");
         var dataFolder = DataFolder.Resolve(options.DataDir);
         DataFolder.Create(dataFolder);
+        JitProfile.Start(dataFolder, options.Bench, options.Headless);
 
         using var logOutput = new LogOutput(dataFolder);
         var storeOptions = new StoreOptions { Strict = false };

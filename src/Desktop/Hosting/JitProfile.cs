@@ -1,5 +1,4 @@
 using System.Runtime;
-using Stockade.Platform.Storage;
 
 namespace Stockade.Desktop.Hosting;
 
@@ -12,22 +11,10 @@ namespace Stockade.Desktop.Hosting;
 /// </summary>
 internal static class JitProfile
 {
-    /// <summary>
-    /// Starts as early as the folder is known. The profile is read now and written when the
-    /// process ends, so a start refused before the folder is created writes nothing.
-    /// </summary>
-    public static void Start(string? dataDirOption, bool bench, bool headless)
+    /// <summary>Reads the profile now; the runtime writes it again when the process ends.</summary>
+    public static void Start(string dataFolder, bool bench, bool headless)
     {
-        string folder;
-        try
-        {
-            folder = DataFolder.Resolve(dataDirOption);
-        }
-        catch (StoreException)
-        {
-            return; // the run says so itself, in its place
-        }
-        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.SetProfileRoot(dataFolder);
         // Runs that meet different code keep profiles of their own.
         ProfileOptimization.StartProfile($"jit-{(bench ? "bench" : headless ? "headless" : "window")}.profile");
     }

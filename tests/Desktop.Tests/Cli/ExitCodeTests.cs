@@ -37,6 +37,18 @@ public sealed class ExitCodeTests : IDisposable
         Assert.False(Directory.Exists(Data), "a usage error created the data folder");
     }
 
+    [Theory]
+    [InlineData("--world", "99")]
+    [InlineData("--settings", "bad.json")]
+    public void A_refused_start_leaves_an_existing_data_folder_as_it_was(string option, string value)
+    {
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(_folder, "bad.json"), """{ "window": 5 }""");
+        var (code, _, stderr) = Game(["--data-dir", Data, "--headless", "--frames", "1", option, option == "--settings" ? Path.Combine(_folder, value) : value]);
+        Assert.True(code == 2, stderr);
+        Assert.Empty(Directory.GetFileSystemEntries(Data));
+    }
+
     [Fact]
     public void An_empty_data_dir_is_refused_rather_than_read_as_the_default_folder()
     {
