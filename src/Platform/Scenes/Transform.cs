@@ -21,8 +21,10 @@ public sealed class Transform
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _worldScale = Vector3.One;
-    private int _changes;
-    private int _seenChanges = -1;
+    // The write count at this transform's last change: stamped, not counted up, so a write to a
+    // bone nobody has read lately only stores and never waits for the line to arrive.
+    private long _changes;
+    private long _seenChanges = -1;
     private Transform? _seenParent;
     private int _seenParentVersion;
     private int _version;
@@ -179,6 +181,7 @@ public sealed class Transform
         if (parent == Parent) return;
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant");
+        Interlocked.Increment(ref s_reparentings);
         var pos = Position;
         var rot = Rotation;
         var scale = LossyScale;
@@ -200,6 +203,11 @@ public sealed class Transform
         SceneObject.OnParentChanged();
     }
 
+    private static long s_reparentings;
+
+    /// <summary>Counts every re-parenting, on any thread: a cache of what lies above a transform holds while it reads the same.</summary>
+    internal static long Reparentings => Volatile.Read(ref s_reparentings);
+
     public bool IsChildOf(Transform other)
     {
         for (var p = this; p is not null; p = p.Parent)
@@ -219,15 +227,19 @@ public sealed class Transform
 
     /// <summary>
     /// Counts every transform write made on this thread (a host runs on one): a reader that
-    /// remembers the count knows nothing moved while it still reads the same.
+    /// remembers the count knows nothing moved while it still reads the same. Each thread counts
+    /// in a range of its own, so a transform written from two threads never gets a stamp twice.
     /// </summary>
     [ThreadStatic] private static long t_writes;
+    private static long s_threadRanges;
 
     internal static long Writes => t_writes;
 
     private void Touch()
     {
-        _changes++;
-        t_writes++;
+        long writes = t_writes;
+        if (writes == 0) writes = Interlocked.Increment(ref s_threadRanges) << 40;
+        t_writes = ++writes;
+        _changes = writes;
     }
 }

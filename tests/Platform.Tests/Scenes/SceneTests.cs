@@ -190,6 +190,24 @@ public class SceneTests
         AssertNear(e, Rotation.ToEuler(Rotation.FromEuler(e)));
     }
 
+    [Fact]
+    public void A_transform_written_from_two_threads_shows_each_write()
+    {
+        var h = TestScenes.Load(_ => { });
+        var t = h.Host.Scenes.Active.CreateObject("moved").Transform;
+        void OnNewThread(Action act)
+        {
+            var thread = new Thread(() => act());
+            thread.Start();
+            thread.Join();
+        }
+        // Each thread's first write: counted from the same start, the second would look like the first.
+        OnNewThread(() => t.LocalPosition = new Vector3(1, 0, 0));
+        Assert.Equal(new Vector3(1, 0, 0), t.Position);
+        OnNewThread(() => t.LocalPosition = new Vector3(2, 0, 0));
+        Assert.Equal(new Vector3(2, 0, 0), t.Position);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
 }
