@@ -10,6 +10,19 @@ namespace Stockade.Platform.UI;
 public sealed class Canvas : Component
 {
     [NonCloned] private CanvasSet? _set;
+    private static long s_partsChanges;
+
+    /// <summary>What the objects above made of this canvas when the set last looked, and the changes it had seen then.</summary>
+    [NonCloned] internal (long Seen, bool Outermost, float Alpha, bool Blocks)? Above;
+
+    /// <summary>
+    /// Counts, on any thread, the changes that can alter what lies above a canvas: a canvas or
+    /// a group coming, going or (a group) changing. With <see cref="Transform.Reparentings"/> it
+    /// tells the set when its cached view from a canvas up is out of date.
+    /// </summary>
+    internal static long PartsChanges => Volatile.Read(ref s_partsChanges);
+
+    internal static void PartsChanged() => Interlocked.Increment(ref s_partsChanges);
 
     public CanvasMode Mode { get; set; } = CanvasMode.ScreenPixels;
 
@@ -44,6 +57,11 @@ public sealed class Canvas : Component
 
     /// <summary>A screen point (pixels from the bottom-left) in this screen canvas's units, for a touch placing canvas pieces.</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / CurrentScale;
+
+    // A live object takes its components awake at once; one below a canvas is live and active.
+    protected override void Awake() => PartsChanged();
+
+    protected override void OnDestroy() => PartsChanged();
 
     protected override void OnEnable()
     {

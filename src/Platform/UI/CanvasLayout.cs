@@ -22,21 +22,12 @@ public static class CanvasLayout
     {
         into.Clear();
         var screen = new Screen(host.Input.ScreenSize, host.Input.UiScale);
-        foreach (var canvas in host.Canvases.InDrawingOrder(host.Scenes))
+        foreach (var drawn in host.Canvases.InDrawingOrder(host.Scenes))
         {
+            var canvas = drawn.Canvas;
             if (screensOnly && canvas.Mode == CanvasMode.World) continue;
-            var obj = canvas.SceneObject;
-            var (alpha, blocks) = GroupsDownTo(obj.Transform);
-            var parts = LayoutParts.Of(obj);
-            Visit(obj, parts, canvas, RootFrame(parts, canvas, screen, alpha, blocks), into);
+            Visit(canvas.SceneObject, drawn.Parts, canvas, RootFrame(drawn.Parts, canvas, screen, drawn.Alpha, drawn.Blocks), into);
         }
-    }
-
-    // Groups on plain objects above a canvas (a manager holding its HUD) count too.
-    private static (float Alpha, bool Blocks) GroupsDownTo(Transform t)
-    {
-        var (alpha, blocks) = t.Parent is null ? (1f, true) : GroupsDownTo(t.Parent);
-        return ApplyGroup(LayoutParts.Of(t.SceneObject).Group, alpha, blocks);
     }
 
     /// <summary>
@@ -132,12 +123,7 @@ public static class CanvasLayout
         var scale = new Vector2(s.X, s.Y);
         // Scaling about the pivot: p' = pivot + scale * (p - pivot), composed with the parent's map.
         var frame = new LayoutFrame(rect, parent.Scale * scale, parent.Offset + parent.Scale * pivot * (Vector2.One - scale), parent.Alpha, parent.Blocks, parent.Clip);
-        var (alpha, blocks) = ApplyGroup(parts.Group, frame.Alpha, frame.Blocks);
+        var (alpha, blocks) = parts.UnderGroup(frame.Alpha, frame.Blocks);
         return frame with { Alpha = alpha, Blocks = blocks };
     }
-
-    private static (float alpha, bool blocks) ApplyGroup(CanvasGroup? group, float alpha, bool blocks) =>
-        group is { IsActiveAndEnabled: true } g
-            ? (alpha * g.Alpha, blocks && g.BlocksRaycasts)
-            : (alpha, blocks);
 }

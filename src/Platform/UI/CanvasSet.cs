@@ -9,8 +9,9 @@ namespace Stockade.Platform.UI;
 internal sealed class CanvasSet
 {
     private readonly List<Canvas> _live = new();
-    private readonly List<Canvas> _ordered = new();
+    private readonly List<DrawnCanvas> _ordered = new();
     private readonly List<Canvas> _undrawn = new();
+    private readonly List<LayoutParts> _above = new();
 
     public void Add(Canvas c) => _live.Add(c);
     public void Remove(Canvas c) => _live.Remove(c);
@@ -20,30 +21,30 @@ internal sealed class CanvasSet
     /// hierarchy order; the list is reused. The set keeps the order it found, so next frame
     /// only what moved or came is sorted in: a crowd's health bars cost a pass, not a sort.
     /// </summary>
-    public List<Canvas> InDrawingOrder(SceneManager scenes)
+    public List<DrawnCanvas> InDrawingOrder(SceneManager scenes)
     {
         _ordered.Clear();
         _undrawn.Clear();
         foreach (var c in _live)
         {
             var scene = c.SceneObject.Scene;
-            bool drawn = (scene == scenes.Active || scene == scenes.Persistent) && IsOutermost(c);
-            (drawn ? _ordered : _undrawn).Add(c);
+            if ((scene == scenes.Active || scene == scenes.Persistent) && Outermost(c) is { } drawn) _ordered.Add(drawn);
+            else _undrawn.Add(c);
         }
         InsertionSort(_ordered, scenes.Active);
         _live.Clear();
-        _live.AddRange(_ordered);
+        foreach (var d in _ordered) _live.Add(d.Canvas);
         _live.AddRange(_undrawn);
         return _ordered;
     }
 
-    private static void InsertionSort(List<Canvas> list, Scene active)
+    private static void InsertionSort(List<DrawnCanvas> list, Scene active)
     {
         for (int i = 1; i < list.Count; i++)
         {
             var c = list[i];
             int j = i - 1;
-            while (j >= 0 && HierarchyOrder.Compare(list[j].Transform, c.Transform, active) > 0)
+            while (j >= 0 && HierarchyOrder.Compare(list[j].Canvas.Transform, c.Canvas.Transform, active) > 0)
             {
                 list[j + 1] = list[j];
                 j--;
@@ -52,20 +53,35 @@ internal sealed class CanvasSet
         }
     }
 
-    // A canvas under another counts as a plain rectangle of the outer one, enabled or not.
-    private static bool IsOutermost(Canvas c)
+    /// <summary>
+    /// The canvas as drawn, or null under another canvas: then it counts as a plain rectangle
+    /// of the outer one, enabled or not. The objects above are looked at once, for canvases
+    /// and for groups (a manager holding its HUD fades it too), which apply from the top down;
+    /// what they make of it is kept until a canvas or group changes or anything is re-parented
+    /// (a crowd's health bars sit under zombies of many components).
+    /// </summary>
+    private DrawnCanvas? Outermost(Canvas c)
     {
-        for (var t = c.Transform.Parent; t is not null; t = t.Parent)
-            if (HasCanvas(t.SceneObject)) return false;
-        return true;
+        long changes = Transform.Reparentings + Canvas.PartsChanges;
+        if (c.Above is not { } above || above.Seen != changes) c.Above = above = (changes, Above(c, out var a, out var b), a, b);
+        if (!above.Outermost) return null;
+        var own = LayoutParts.Of(c.SceneObject);
+        var (alpha, blocks) = own.UnderGroup(above.Alpha, above.Blocks);
+        return new DrawnCanvas(c, own, alpha, blocks);
     }
 
-    // GetComponent's shared generic type test showed in every frame's profile; a sealed type's test is one compare.
-    private static bool HasCanvas(SceneObject obj)
+    private bool Above(Canvas c, out float alpha, out bool blocks)
     {
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Canvas { IsDestroyed: false }) return true;
-        return false;
+        _above.Clear();
+        alpha = 1f;
+        blocks = true;
+        for (var t = c.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var parts = LayoutParts.Of(t.SceneObject);
+            if (parts.HasCanvas) return false;
+            if (parts.Group is not null) _above.Add(parts);
+        }
+        for (int i = _above.Count - 1; i >= 0; i--) (alpha, blocks) = _above[i].UnderGroup(alpha, blocks);
+        return true;
     }
 }

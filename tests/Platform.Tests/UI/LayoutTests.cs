@@ -166,6 +166,46 @@ public class LayoutTests
     }
 
     [Fact]
+    public void What_lies_above_a_canvas_is_followed_between_frames()
+    {
+        var h = TestScenes.Load(s =>
+        {
+            var manager = s.CreateObject("manager");
+            Ui.Panel(Ui.Canvas(manager, CanvasMode.ScreenPixels, "hud"), "panel", new Vector2(640, 360), new Vector2(10, 10));
+            Ui.Canvas(s, CanvasMode.ScreenPixels, "screen");
+        });
+        var manager = h.Host.Scenes.Find("manager")!;
+        var hud = h.Host.Scenes.Find("hud")!.GetComponent<Canvas>();
+        var items = new List<CanvasItem>();
+        CanvasItem Panel()
+        {
+            CanvasLayout.Build(h.Host, items);
+            return Assert.Single(items);
+        }
+        Assert.Equal((hud, 1f, true), (Panel().Canvas, Panel().Alpha, Panel().BlocksRaycasts));
+
+        var group = manager.AddComponent<CanvasGroup>();
+        group.Alpha = 0.5f;
+        Assert.Equal(0.5f, Panel().Alpha);
+        group.Alpha = 0.25f;
+        group.BlocksRaycasts = false;
+        Assert.Equal((0.25f, false), (Panel().Alpha, Panel().BlocksRaycasts));
+        group.Enabled = false;
+        Assert.Equal((1f, true), (Panel().Alpha, Panel().BlocksRaycasts));
+
+        // A canvas above makes the hud a plain rectangle of it; gone again, the hud is outermost.
+        var outer = manager.AddComponent<Canvas>();
+        Assert.Same(outer, Panel().Canvas);
+        outer.DestroyComponent();
+        h.RunFrame();
+        Assert.Same(hud, Panel().Canvas);
+
+        var screen = h.Host.Scenes.Find("screen")!;
+        manager.Transform.SetParent(screen.Transform);
+        Assert.Same(screen.GetComponent<Canvas>(), Panel().Canvas);
+    }
+
+    [Fact]
     public void World_canvas_rectangles_sit_around_the_canvas_origin_and_a_slider_fill_follows_its_value()
     {
         Slider? health = null;
