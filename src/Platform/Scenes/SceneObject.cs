@@ -52,6 +52,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The components as the list itself: per-frame walks index it without an interface call.</summary>
+    internal List<Component> ComponentList => _components;
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public void SetActive(bool value)

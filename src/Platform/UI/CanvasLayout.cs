@@ -63,14 +63,14 @@ public static class CanvasLayout
         var output = frame.OutputRect;
         // Wholly masked away: neither drawn nor hit.
         bool shown = frame.Clip is not { } clip || clip.Intersect(output).Size is { X: > 0, Y: > 0 };
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (int i = 0; shown && i < components.Count; i++)
             if (components[i] is Graphic { IsActiveAndEnabled: true, DrawsOnCanvas: true } g)
                 into.Add(new CanvasItem(g, canvas, output, frame.Scale, frame.Alpha, frame.Blocks && g.RaycastTarget, frame.Clip));
         var inner = parts.Mask is { IsActiveAndEnabled: true }
             ? frame with { Clip = frame.Clip is { } outer ? outer.Intersect(output) : output }
             : frame;
-        var children = obj.Transform.Children;
+        var children = obj.Transform.ChildList;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].SceneObject;

@@ -15,7 +15,7 @@ internal readonly record struct LayoutParts(RectTransform? Rect, CanvasGroup? Gr
         CanvasGroup? group = null;
         RectMask? mask = null;
         bool canvas = false;
-        var components = obj.Components;
+        var components = obj.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
