@@ -34,6 +34,9 @@ public sealed class ZombieRig : Component
     // The last frame left the bones unposed; they hold an older pose.
     [NonCloned] private bool _stale;
     [NonCloned] private bool _fallen;
+    // The animator's "punch" and "scream", read when they change rather than looked up by name every frame.
+    [NonCloned] private bool _punching;
+    [NonCloned] private bool _screaming;
     private Vector3 _lastPosition;
     private float _time;
     private float _punch;
@@ -48,7 +51,9 @@ public sealed class ZombieRig : Component
         _solids.RemoveAll(c => c.SceneObject == SceneObject);
         _bounds = GetComponent<RenderBounds>();
         _lastPosition = Transform.Position;
-        if (_animator is not null) _animator.BoolChanged += CatchUp;
+        if (_animator is null) return;
+        ReadSwitches();
+        _animator.BoolChanged += OnSwitch;
     }
 
     protected override void LateUpdate()
@@ -70,8 +75,8 @@ public sealed class ZombieRig : Component
             _fall = 0f;
             _time += dt;
             _gait.Advance(dt, speed / FullStrideSpeed);
-            _punch = Blend.Toward(_punch, _animator.GetBool(P.Punch) ? 1f : 0f, LayerRate, dt);
-            _scream = Blend.Toward(_scream, _animator.GetBool(P.Scream) ? 1f : 0f, LayerRate, dt);
+            _punch = Blend.Toward(_punch, _punching ? 1f : 0f, LayerRate, dt);
+            _scream = Blend.Toward(_scream, _screaming ? 1f : 0f, LayerRate, dt);
         }
         _stale = !Posed(position);
         if (!_stale) Apply();
@@ -91,8 +96,15 @@ public sealed class ZombieRig : Component
         _bones!.Apply(pose);
     }
 
-    private void CatchUp()
+    private void ReadSwitches()
     {
+        _punching = _animator!.GetBool(P.Punch);
+        _screaming = _animator.GetBool(P.Scream);
+    }
+
+    private void OnSwitch()
+    {
+        ReadSwitches();
         if (!_stale) return;
         _stale = false;
         Apply();
