@@ -26,7 +26,10 @@ public static class CanvasLayout
         {
             var canvas = drawn.Canvas;
             if (screensOnly && canvas.Mode == CanvasMode.World) continue;
-            Visit(canvas.SceneObject, drawn.Parts, canvas, RootFrame(drawn.Parts, canvas, screen, drawn.Alpha, drawn.Blocks), into);
+            var obj = canvas.SceneObject;
+            var parts = LayoutParts.Of(obj);
+            var (alpha, blocks) = parts.UnderGroup(drawn.Alpha, drawn.Blocks);
+            Visit(obj, parts, canvas, RootFrame(parts, canvas, screen, alpha, blocks), into);
         }
     }
 

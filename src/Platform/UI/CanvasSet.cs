@@ -64,10 +64,7 @@ internal sealed class CanvasSet
     {
         long changes = Transform.Reparentings + Canvas.PartsChanges;
         if (c.Above is not { } above || above.Seen != changes) c.Above = above = (changes, Above(c, out var a, out var b), a, b);
-        if (!above.Outermost) return null;
-        var own = LayoutParts.Of(c.SceneObject);
-        var (alpha, blocks) = own.UnderGroup(above.Alpha, above.Blocks);
-        return new DrawnCanvas(c, own, alpha, blocks);
+        return above.Outermost ? new DrawnCanvas(c, above.Alpha, above.Blocks) : null;
     }
 
     private bool Above(Canvas c, out float alpha, out bool blocks)
