@@ -15,6 +15,9 @@ public sealed class Canvas : Component
     /// <summary>What the objects above made of this canvas when the set last looked, and the changes it had seen then.</summary>
     [NonCloned] internal (long Seen, bool Outermost, float Alpha, bool Blocks)? Above;
 
+    /// <summary>The scene this canvas was in when the set last put it in order.</summary>
+    [NonCloned] internal Scene? SortedIn;
+
     /// <summary>
     /// Counts, on any thread, the changes that can alter what lies above a canvas: a canvas or
     /// a group coming, going or (a group) changing. With <see cref="Transform.Reparentings"/> it

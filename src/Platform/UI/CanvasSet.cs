@@ -12,35 +12,65 @@ internal sealed class CanvasSet
     private readonly List<DrawnCanvas> _ordered = new();
     private readonly List<Canvas> _undrawn = new();
     private readonly List<LayoutParts> _above = new();
+    // The leading canvases of _live known to be in hierarchy order, and what held when they
+    // were sorted: objects keep their order until one is re-parented or the active scene
+    // changes (an object sent to the surviving objects changes its scene, checked per canvas).
+    private int _sorted;
+    private long _sortedAt = -1;
+    private Scene? _sortedFor;
 
     public void Add(Canvas c) => _live.Add(c);
-    public void Remove(Canvas c) => _live.Remove(c);
+
+    public void Remove(Canvas c)
+    {
+        int i = _live.IndexOf(c);
+        if (i < 0) return;
+        _live.RemoveAt(i);
+        if (i < _sorted) _sorted--;
+    }
 
     /// <summary>
     /// The outermost enabled canvases of the active scene, then of the surviving objects, in
     /// hierarchy order; the list is reused. The set keeps the order it found, so next frame
-    /// only what moved or came is sorted in: a crowd's health bars cost a pass, not a sort.
+    /// only what came or moved is sorted in: a crowd's health bars cost a pass, not a sort.
     /// </summary>
     public List<DrawnCanvas> InDrawingOrder(SceneManager scenes)
     {
         _ordered.Clear();
         _undrawn.Clear();
-        foreach (var c in _live)
+        long reparentings = Transform.Reparentings;
+        bool kept = _sortedAt == reparentings && _sortedFor == scenes.Active;
+        int inOrder = 0;
+        for (int i = 0; i < _live.Count; i++)
         {
+            var c = _live[i];
             var scene = c.SceneObject.Scene;
-            if ((scene == scenes.Active || scene == scenes.Persistent) && Outermost(c) is { } drawn) _ordered.Add(drawn);
+            if ((scene == scenes.Active || scene == scenes.Persistent) && Outermost(c) is { } drawn)
+            {
+                // The kept order runs as far as the canvases sorted last time, still in the scene they were sorted in.
+                if (kept && i < _sorted && c.SortedIn == scene && inOrder == _ordered.Count) inOrder++;
+                _ordered.Add(drawn);
+            }
             else _undrawn.Add(c);
         }
-        InsertionSort(_ordered, scenes.Active);
+        InsertionSort(_ordered, inOrder, scenes.Active);
         _live.Clear();
-        foreach (var d in _ordered) _live.Add(d.Canvas);
+        foreach (var d in _ordered)
+        {
+            d.Canvas.SortedIn = d.Canvas.SceneObject.Scene;
+            _live.Add(d.Canvas);
+        }
         _live.AddRange(_undrawn);
+        _sorted = _ordered.Count;
+        _sortedAt = reparentings;
+        _sortedFor = scenes.Active;
         return _ordered;
     }
 
-    private static void InsertionSort(List<DrawnCanvas> list, Scene active)
+    /// <summary>Sorts <paramref name="list"/> whose first <paramref name="inOrder"/> entries are already in order.</summary>
+    private static void InsertionSort(List<DrawnCanvas> list, int inOrder, Scene active)
     {
-        for (int i = 1; i < list.Count; i++)
+        for (int i = Math.Max(1, inOrder); i < list.Count; i++)
         {
             var c = list[i];
             int j = i - 1;

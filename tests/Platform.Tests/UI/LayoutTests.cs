@@ -158,11 +158,23 @@ public class LayoutTests
         CanvasLayout.Build(h.Host, items);
         Assert.Equal(new[] { "a", "b", "c" }, items.Select(i => i.Graphic.Name));
 
+        // Switched off and on, the first one is sorted back in ahead of those kept in order.
+        var first = h.Host.Scenes.Find("a canvas")!;
+        first.SetActive(false);
+        first.SetActive(true);
+        CanvasLayout.Build(h.Host, items);
+        Assert.Equal(new[] { "a", "b", "c" }, items.Select(i => i.Graphic.Name));
+
         // The first one moves under the last: the order kept from the last frame no longer holds.
         h.Host.Scenes.Find("a")!.Transform.SetParent(h.Host.Scenes.Find("c")!.Transform);
         CanvasLayout.Build(h.Host, items);
         Assert.Equal(new[] { "b", "c" }, items.Select(i => i.Graphic.Name).Take(2));
         Assert.Equal("a", items[^1].Graphic.Name);
+
+        // Kept across loads, the second one now draws after the active scene's.
+        h.Host.Scenes.DontDestroyOnLoad(h.Host.Scenes.Find("b")!);
+        CanvasLayout.Build(h.Host, items);
+        Assert.Equal("b", items[^1].Graphic.Name);
     }
 
     [Fact]
