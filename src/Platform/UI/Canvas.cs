@@ -61,7 +61,8 @@ public sealed class Canvas : Component
     /// <summary>A screen point (pixels from the bottom-left) in this screen canvas's units, for a touch placing canvas pieces.</summary>
     public Vector2 ScreenToCanvas(Vector2 screenPoint) => screenPoint / CurrentScale;
 
-    // A live object takes its components awake at once; one below a canvas is live and active.
+    // Canvases below keep whether one lies above them. The objects above a drawn canvas are live
+    // and active, so a canvas added there wakes at once and one destroyed there gets OnDestroy.
     protected override void Awake() => PartsChanged();
 
     protected override void OnDestroy() => PartsChanged();
