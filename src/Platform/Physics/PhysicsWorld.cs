@@ -31,6 +31,7 @@ public sealed class PhysicsWorld
     private readonly TriggerDetector _triggerDetector = new();
     private readonly ContactCollector _contactCollector = new();
     private readonly CallbackDispatcher _callbacks;
+    private readonly PairTable _pairTable;
     private readonly List<IDynamicTreeProxy> _candidates = new();
     private readonly List<Collider> _overlapResults = new();
     private long[] _sortKeys = new long[64];
@@ -54,6 +55,7 @@ public sealed class PhysicsWorld
         // process to the next. The deterministic mode solves in an order of its own.
         Jitter = new World { BroadPhaseFilter = new TriggerFilter(), SolveMode = SolveMode.Deterministic };
         Jitter.DynamicTree.Filter = MayMakeContact;
+        _pairTable = new PairTable(Jitter.DynamicTree);
         _rayLayerFilter = proxy => proxy is ColliderShape s && InMask(_rayMask, s.Collider);
         // Like mainstream engines, a ray starting inside a collider does not hit it (Jitter reports a zero normal).
         _rayOutsideFilter = static result => result.Normal != JVector.Zero;
@@ -163,6 +165,7 @@ public sealed class PhysicsWorld
     {
         SyncTransforms();
         foreach (var b in _bodies) b.ApplyForces(dt);
+        _pairTable.Fit();
         Jitter.Step(dt, multiThread: false);
         foreach (var b in _bodies) b.WriteBack();
         _triggerDetector.Detect(Jitter.DynamicTree, _triggers, _staticVersion, _triggerPairs.Next);
