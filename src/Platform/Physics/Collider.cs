@@ -22,6 +22,11 @@ public abstract class Collider : Component
     [NonCloned] internal ColliderShape? Shape;
     private bool _shapeDirty;
     private int _syncedVersion;
+    // The world scale the shape was last placed with, for a shape carried by a body on this
+    // collider's own object: a walker's capsule sits where it sat as long as that holds.
+    private Vector3 _placedScale = Unplaced;
+
+    private static readonly Vector3 Unplaced = new(float.NaN);
 
     /// <summary>Enable order in the physics world; 0 while the collider is not in it. Orders queries and events.</summary>
     [NonCloned] internal long Sequence;
@@ -49,6 +54,7 @@ public abstract class Collider : Component
         {
             _center = value;
             _syncedVersion = -1;
+            _placedScale = Unplaced;
             _world?.Unsettle();
         }
     }
@@ -126,6 +132,7 @@ public abstract class Collider : Component
     {
         Detach(world);
         _shapeDirty = false;
+        _placedScale = Unplaced;
         _carrier = carrier;
         var frame = carrier?.CachedTransform ?? _transform!;
         LocalGeometry(frame, out var translation, out var matrix);
@@ -154,10 +161,16 @@ public abstract class Collider : Component
             JitterPose.Jump(_staticBody, _transform!);
             world.StaticChanged();
         }
+        if (_carrier is not null && _carrier.CachedTransform == _transform)
+        {
+            // In its own object's frame the volume moves only with the scale (or the centre, which resets this).
+            var scale = _transform.LossyScale;
+            if (scale == _placedScale) return;
+            _placedScale = scale;
+        }
         LocalGeometry(_carrier?.CachedTransform ?? _transform!, out var translation, out var matrix);
         if (shape.Translation == translation && shape.Transformation == matrix) return;
-        shape.Translation = translation;
-        shape.Transformation = matrix;
+        shape.Reshape(translation, matrix);
         shape.RigidBody!.World.DynamicTree.Update(shape);
         _carrier?.ShapeMoved();
     }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -15,6 +16,13 @@ internal sealed class ColliderShape : TransformedShape, IUpdatableBoundingBox
 
     // While set, the broad phase keeps the widened box it is handed instead of measuring the shape.
     private bool _keepBox;
+
+    // The last box measured and the pose it was measured at. A walker's box is measured when it
+    // is placed, again by Jitter's step and by sphere queries, all at the same pose.
+    private bool _measured;
+    private JQuaternion _measuredOrientation;
+    private JVector _measuredPosition;
+    private JBoundingBox _measuredBox;
 
     public ColliderShape(Collider collider, RigidBodyShape geometry, in JVector translation, in JMatrix transform)
         : base(geometry, translation, transform)
@@ -34,6 +42,33 @@ internal sealed class ColliderShape : TransformedShape, IUpdatableBoundingBox
     /// <summary>A static trigger's pairs with static colliders, found when the static world was as <see cref="StaticPairsAt"/> says.</summary>
     public List<ColliderPair>? StaticPairs;
     public long StaticPairsAt = -1;
+
+    /// <summary>Jitter's measure, kept for the pose it was last asked at (to the bit, so the box is the one it would give).</summary>
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        if (_measured && Same(orientation, _measuredOrientation) && Same(position, _measuredPosition))
+        {
+            box = _measuredBox;
+            return;
+        }
+        base.CalculateBoundingBox(orientation, position, out box);
+        _measuredBox = box;
+        _measuredOrientation = orientation;
+        _measuredPosition = position;
+        _measured = true;
+    }
+
+    /// <summary>Places the volume anew in its body; each setter measures the box again.</summary>
+    public void Reshape(in JVector translation, in JMatrix transformation)
+    {
+        _measured = false;
+        Translation = translation;
+        _measured = false;
+        Transformation = transformation;
+    }
+
+    private static bool Same<T>(in T a, in T b) where T : unmanaged =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
     void IUpdatableBoundingBox.UpdateWorldBoundingBox(float dt)
     {
