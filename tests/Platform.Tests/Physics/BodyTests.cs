@@ -216,6 +216,33 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_crowd_of_bodies_that_outgrows_the_pair_table_lands_and_the_table_shrinks_back_when_it_goes()
+    {
+        var balls = new List<Rigidbody>();
+        var h = TestScenes.Load(s =>
+        {
+            s.CreateObject("ground").AddComponent<BoxCollider>().Size = new Vector3(30, 1, 30);
+            for (int i = 0; i < 400; i++) balls.Add(Ball(s, "ball" + i, new Vector3(i % 20 * 1.05f - 10, 1.2f + i % 3 * 0.3f, i / 20 * 1.05f - 10)));
+        });
+        var tree = h.Host.Physics.Jitter.DynamicTree;
+
+        h.RunSeconds(1.5);
+        Assert.True(tree.HashSetInfo.Count > PairTable.MinimumSlots / 2, "the crowd should hold more pairs than the smallest table takes");
+        Assert.All(balls, b => Assert.Equal(1f, b.Transform.Position.Y, 0.05f));
+
+        // Jitter drops the pairs of removed bodies over a pass of its pruning, 128 steps.
+        foreach (var b in balls.Skip(1)) b.SceneObject.SetActive(false);
+        h.RunFrames(130);
+        Assert.Equal(PairTable.MinimumSlots, tree.HashSetInfo.TotalSize);
+
+        // Pairs made in the small table still collide: a ball dropped now lands.
+        var late = Ball(balls[0].Scene, "late", new Vector3(5, 3, 5));
+        h.RunSeconds(1.5);
+        Assert.Equal(1f, late.Transform.Position.Y, 0.05f);
+        Assert.Equal(1f, balls[0].Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
     public void A_copy_of_a_live_body_simulates_on_its_own()
     {
         Rigidbody original = null!;
