@@ -9,13 +9,10 @@ namespace Stockade.Platform.Physics;
 /// A collider's geometry inside its carrying Jitter body: the collider's own shape, placed and
 /// scaled in the body's frame, with a way back to the collider for queries and events.
 /// </summary>
-internal sealed class ColliderShape : TransformedShape, IUpdatableBoundingBox
+internal sealed class ColliderShape : TransformedShape
 {
     /// <summary>Room round a moved kinematic shape's box in the broad phase: a walker leaves it every few frames, not every frame.</summary>
     private const float Room = 0.6f;
-
-    // While set, the broad phase keeps the widened box it is handed instead of measuring the shape.
-    private bool _keepBox;
 
     // The last box measured and the pose it was measured at. A walker's box is measured when it
     // is placed, again by Jitter's step and by sphere queries, all at the same pose.
@@ -70,11 +67,6 @@ internal sealed class ColliderShape : TransformedShape, IUpdatableBoundingBox
     private static bool Same<T>(in T a, in T b) where T : unmanaged =>
         MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
-    void IUpdatableBoundingBox.UpdateWorldBoundingBox(float dt)
-    {
-        if (!_keepBox) UpdateWorldBoundingBox(dt);
-    }
-
     /// <summary>
     /// Measures the shape where its body now is. Only when it left its box in the broad phase
     /// does it go back in, with <see cref="Room"/> all round; queries and pairs still test the
@@ -87,14 +79,12 @@ internal sealed class ColliderShape : TransformedShape, IUpdatableBoundingBox
         if (tree.Nodes[((IDynamicTreeProxy)this).NodePtr].ExpandedBox.Contains(exact)) return;
         var room = new JVector(Room);
         WorldBoundingBox = new JBoundingBox(exact.Min - room, exact.Max + room);
-        _keepBox = true;
         try
         {
-            tree.Update(this);
+            BroadPhase.Move(tree, this);
         }
         finally
         {
-            _keepBox = false;
             WorldBoundingBox = exact;
         }
     }
