@@ -74,6 +74,8 @@ public abstract class Collider : Component
 
     internal Transform CachedTransform => _transform!;
 
+    internal PhysicsWorld? World => _world;
+
     protected override void OnEnable()
     {
         _transform = Transform;

@@ -46,6 +46,12 @@ public sealed class PhysicsWorld
     // hold and no body or collider changed, a sync has nothing to do (a crowd frame queries often).
     private long _syncedWrites = -1;
     private int _syncedThread;
+    // A sync after a few watched transforms were written places only what hangs on them.
+    private readonly List<Transform> _moved = new();
+    private readonly List<Rigidbody> _movedBodies = new();
+    private readonly List<Collider> _movedColliders = new();
+    private static readonly Comparison<Rigidbody> BodyOrder = static (a, b) => a.Sequence.CompareTo(b.Sequence);
+    private static readonly Comparison<Collider> ColliderOrder = static (a, b) => a.Sequence.CompareTo(b.Sequence);
 
     internal PhysicsWorld(GameHost host)
     {
@@ -183,6 +189,7 @@ public sealed class PhysicsWorld
     internal void Add(Collider c)
     {
         Unsettle();
+        MovedTransforms.Adjust(c.CachedTransform, 1);
         c.Sequence = ++_lastSequence;
         _colliders.Add(c);
         if (c.IsTrigger) _triggers.Add(c);
@@ -194,6 +201,7 @@ public sealed class PhysicsWorld
         _triggerPairs.Forget(c, _callbacks);
         _contactPairs.Forget(c, _callbacks);
         c.Detach(this);
+        MovedTransforms.Adjust(c.CachedTransform, -1);
         _colliders.Remove(c);
         if (c.IsTrigger) _triggers.Remove(c);
         c.Sequence = 0;
@@ -214,7 +222,11 @@ public sealed class PhysicsWorld
     {
         Unsettle();
         _bodies.Remove(b);
-        if (b.Placed) _placed.Remove(b);
+        if (b.Placed)
+        {
+            _placed.Remove(b);
+            MovedTransforms.Adjust(b.CachedTransform, -1);
+        }
         b.Placed = false;
         b.Sequence = 0;
     }
@@ -225,6 +237,7 @@ public sealed class PhysicsWorld
         Unsettle();
         if (b.Sequence == 0 || b.NeedsSync == b.Placed) return;
         b.Placed = !b.Placed;
+        MovedTransforms.Adjust(b.CachedTransform, b.Placed ? 1 : -1);
         if (!b.Placed)
         {
             _placed.Remove(b);
@@ -248,10 +261,51 @@ public sealed class PhysicsWorld
         long writes = Transform.Writes;
         int thread = Environment.CurrentManagedThreadId;
         if (writes == _syncedWrites && thread == _syncedThread) return;
+        bool few = MovedTransforms.Take(this, _moved) && _syncedWrites != -1 && thread == _syncedThread
+            && 4 * _moved.Count < _placed.Count + _colliders.Count;
         _syncedWrites = writes;
         _syncedThread = thread;
+        if (few)
+        {
+            SyncMoved();
+            return;
+        }
         foreach (var b in _placed) b.Sync();
         foreach (var c in _colliders) c.Sync(this);
+    }
+
+    /// <summary>
+    /// Syncs what hangs on the transforms written since the last sync, in the order a whole
+    /// sync takes them (bodies, then colliders, each in enable order). Nothing else can have
+    /// anything to place: every other change to a body or collider makes the next sync whole.
+    /// </summary>
+    private void SyncMoved()
+    {
+        if (_moved.Count == 0) return;
+        foreach (var t in _moved) Gather(t);
+        _moved.Clear();
+        _movedBodies.Sort(BodyOrder);
+        _movedColliders.Sort(ColliderOrder);
+        // A transform and one above it may both have been written: each item is taken once.
+        for (int i = 0; i < _movedBodies.Count; i++)
+            if (i == 0 || _movedBodies[i] != _movedBodies[i - 1]) _movedBodies[i].Sync();
+        for (int i = 0; i < _movedColliders.Count; i++)
+            if (i == 0 || _movedColliders[i] != _movedColliders[i - 1]) _movedColliders[i].Sync(this);
+        _movedBodies.Clear();
+        _movedColliders.Clear();
+    }
+
+    private void Gather(Transform t)
+    {
+        var components = t.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Rigidbody { Placed: true } b && b.World == this) _movedBodies.Add(b);
+            else if (components[i] is Collider { Sequence: not 0 } c && c.World == this) _movedColliders.Add(c);
+        }
+        var children = t.ChildList;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].WatchedBelow > 0) Gather(children[i]);
     }
 
     private static bool Touches(ColliderShape s, in JVector center, float radius) =>

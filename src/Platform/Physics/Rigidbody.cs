@@ -133,6 +133,8 @@ public sealed class Rigidbody : Component
 
     internal Transform CachedTransform => _transform!;
 
+    internal PhysicsWorld? World => _world;
+
     /// <summary>The enabled colliders that make up this body.</summary>
     internal List<Collider> Colliders => _colliders!;
 

@@ -29,6 +29,10 @@ public sealed class Transform
     private int _seenParentVersion;
     private int _version;
 
+    /// <summary>Watched items at or below this transform, and the round it was last noted in (see <see cref="MovedTransforms"/>).</summary>
+    internal int WatchedBelow;
+    internal long NotedInRound;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -187,7 +191,9 @@ public sealed class Transform
         var scale = LossyScale;
         if (Parent is not null) Parent._children.Remove(this);
         else SceneObject.Scene?.RemoveRoot(SceneObject);
+        MovedTransforms.Adjust(Parent, -WatchedBelow);
         Parent = parent;
+        MovedTransforms.Adjust(parent, WatchedBelow);
         if (parent is not null) parent._children.Add(this);
         else SceneObject.Scene?.AddRoot(SceneObject);
         if (parent is not null && parent.SceneObject.Scene != SceneObject.Scene)
@@ -220,6 +226,7 @@ public sealed class Transform
     {
         Parent = parent;
         parent._children.Add(this);
+        MovedTransforms.Adjust(parent, WatchedBelow);
         Touch();
     }
 
@@ -241,5 +248,6 @@ public sealed class Transform
         if (writes == 0) writes = Interlocked.Increment(ref s_threadRanges) << 40;
         t_writes = ++writes;
         _changes = writes;
+        if (WatchedBelow > 0) MovedTransforms.Note(this);
     }
 }

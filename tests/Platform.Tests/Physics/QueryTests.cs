@@ -122,6 +122,76 @@ public class QueryTests
         Assert.True(Hit(0, 5.9f, 10));
     }
 
+    public static TheoryData<string> Writes => new() { "own object", "parent", "grandparent scaled", "reparented", "body", "other host between" };
+
+    /// <summary>
+    /// Among many colliders, a sync after a few writes places only what hangs on the written
+    /// transforms: each way of moving a collider must still show in the next query.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void A_collider_moved_among_many_that_stand_still_shows_in_the_next_query(string write)
+    {
+        Transform top = null!, middle = null!, ball = null!, other = null!, carried = null!;
+        var h = TestScenes.Load(s =>
+        {
+            for (int i = 0; i < 12; i++)
+                s.CreateObject("post" + i).AddComponent<BoxCollider>().Center = new Vector3(i, 0, -5);
+            top = s.CreateObject("top").Transform;
+            middle = s.CreateObject("middle", top).Transform;
+            ball = s.CreateObject("ball", middle).Transform;
+            ball.SceneObject.AddComponent<SphereCollider>().Radius = 0.25f;
+            other = s.CreateObject("other").Transform;
+            other.Position = new Vector3(0, 0, 20);
+            var holder = s.CreateObject("holder");
+            holder.AddComponent<Rigidbody>().IsKinematic = true;
+            carried = s.CreateObject("carried", holder.Transform).Transform;
+            carried.SceneObject.AddComponent<SphereCollider>().Radius = 0.25f;
+            holder.Transform.Position = new Vector3(0, 0, 30);
+        });
+        var physics = h.Host.Physics;
+        bool Hit(Transform t, Vector3 at) => physics.OverlapSphere(at, 0.1f, t.SceneObject.GetComponent<Collider>()!);
+        h.RunFrame();
+        Assert.True(Hit(ball, Vector3.Zero));
+        Assert.True(Hit(carried, new Vector3(0, 0, 30)));
+
+        var to = new Vector3(0, 0, 10);
+        switch (write)
+        {
+            case "own object": ball.Position = to; break;
+            case "parent": middle.Position = to; break;
+            case "grandparent scaled":
+                ball.LocalPosition = new Vector3(0, 0, 1);
+                Assert.True(Hit(ball, new Vector3(0, 0, 1)));
+                top.LocalScale = new Vector3(10);
+                break;
+            case "reparented":
+                ball.SetParent(other, worldPositionStays: false);
+                Assert.True(Hit(ball, other.Position));
+                other.Position = to; // the counts of what hangs below moved with it
+                break;
+            case "body":
+                carried.Parent!.Position = to;
+                break;
+            case "other host between":
+                var second = TestScenes.Load(s => s.CreateObject("elsewhere").AddComponent<BoxCollider>());
+                second.Host.Physics.SyncTransforms();
+                ball.Position = to;
+                second.Host.Physics.SyncTransforms();
+                break;
+        }
+        if (write == "body")
+        {
+            Assert.False(Hit(carried, new Vector3(0, 0, 30)));
+            Assert.True(Hit(carried, to));
+        }
+        else
+        {
+            Assert.False(Hit(ball, Vector3.Zero));
+            Assert.True(Hit(ball, to));
+        }
+    }
+
     public static TheoryData<string> ChangesWithoutAMove => new() { "centre", "radius", "body off", "collider off" };
 
     /// <summary>
