@@ -21,11 +21,18 @@ internal sealed class ColliderShape : TransformedShape
     private JVector _measuredPosition;
     private JBoundingBox _measuredBox;
 
+    // Jitter measures a turned (not stretched) shape by the rotation it takes out of the matrix
+    // on every call; that rotation is kept while the matrix holds. Unset while the matrix changes.
+    private bool _analysed;
+    private bool _stretched;
+    private JQuaternion _rotation;
+
     public ColliderShape(Collider collider, RigidBodyShape geometry, in JVector translation, in JMatrix transform)
         : base(geometry, translation, transform)
     {
         Collider = collider;
         IsTrigger = collider.IsTrigger;
+        Analyse();
     }
 
     public Collider Collider { get; }
@@ -48,7 +55,8 @@ internal sealed class ColliderShape : TransformedShape
             box = _measuredBox;
             return;
         }
-        base.CalculateBoundingBox(orientation, position, out box);
+        if (!_analysed || _stretched) base.CalculateBoundingBox(orientation, position, out box);
+        else OriginalShape.CalculateBoundingBox(orientation * _rotation, JVector.Transform(Translation, orientation) + position, out box);
         _measuredBox = box;
         _measuredOrientation = orientation;
         _measuredPosition = position;
@@ -61,7 +69,17 @@ internal sealed class ColliderShape : TransformedShape
         _measured = false;
         Translation = translation;
         _measured = false;
+        _analysed = false;
         Transformation = transformation;
+        Analyse();
+    }
+
+    private void Analyse()
+    {
+        var matrix = Transformation;
+        _stretched = !MathHelper.IsRotationMatrix(matrix);
+        _rotation = JQuaternion.CreateFromMatrix(matrix);
+        _analysed = true;
     }
 
     private static bool Same<T>(in T a, in T b) where T : unmanaged =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CsCheck;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Stockade.Platform.Hosting;
 using Stockade.Platform.Maths;
@@ -284,6 +285,51 @@ public class QueryTests
             }
         }, iter: 3000);
         Assert.True(missed > 100 && inside > 100, $"settled {missed} misses and {inside} containments");
+    }
+
+    /// <summary>
+    /// A shape's box comes from its own measure where it keeps one: it must be Jitter's box to
+    /// the bit, for turned, scaled and stretched placements, at new and repeated poses, and
+    /// after the shape is placed anew in its body.
+    /// </summary>
+    [Fact]
+    public void A_shapes_box_is_the_one_jitter_measures_to_the_bit()
+    {
+        Collider owner = null!;
+        TestScenes.Load(s => owner = s.CreateObject("owner").AddComponent<BoxCollider>());
+        var unit = Gen.Float[-1f, 1f];
+        var turn = Gen.Select(unit, unit, unit, Gen.Float[0.1f, 1f]).Select((x, y, z, w) => Quaternion.Normalize(new Quaternion(x, y, z, w)));
+        var offset = Gen.Select(Gen.Float[-3f, 3f], Gen.Float[-3f, 3f], Gen.Float[-3f, 3f]).Select((x, y, z) => new Vector3(x, y, z));
+        var stretch = Gen.Select(Gen.Float[0.2f, 3f], Gen.Float[0.2f, 3f], Gen.Float[0.2f, 3f], Gen.Int[0, 2])
+            .Select((x, y, z, kind) => kind switch { 0 => Vector3.One, 1 => new Vector3(x), _ => new Vector3(x, y, z) });
+        RigidBodyShape[] geometries = [new BoxShape(1, 2, 3), new CapsuleShape(0.4f, 1.2f), new SphereShape(0.7f)];
+        Gen.Select(Gen.Int[0, 2], Gen.Select(turn, stretch, offset), Gen.Select(turn, offset), Gen.Select(turn, stretch, offset)).Sample((g, placed, pose, replaced) =>
+        {
+            static JMatrix Matrix(Quaternion turn, Vector3 stretch) => JMatrix.FromColumns(
+                Vector3.Transform(new Vector3(stretch.X, 0, 0), turn), Vector3.Transform(new Vector3(0, stretch.Y, 0), turn), Vector3.Transform(new Vector3(0, 0, stretch.Z), turn));
+            var (turn0, stretch0, offset0) = placed;
+            var shape = new ColliderShape(owner, geometries[g], offset0, Matrix(turn0, stretch0));
+            var plain = new TransformedShape(geometries[g], offset0, Matrix(turn0, stretch0));
+            // At the sampled pose, and at rest where the setters measure a shape without a body.
+            void Agree()
+            {
+                foreach (var (orientation, position) in new[] { (JQuaternion.Identity, JVector.Zero), ((JQuaternion)pose.Item1, (JVector)pose.Item2) })
+                {
+                    plain.CalculateBoundingBox(orientation, position, out var expected);
+                    for (int again = 0; again < 2; again++)
+                    {
+                        shape.CalculateBoundingBox(orientation, position, out var box);
+                        Assert.Equal($"{expected.Min:R} {expected.Max:R}", $"{box.Min:R} {box.Max:R}");
+                    }
+                }
+            }
+            Agree();
+            var (turn1, stretch1, offset1) = replaced;
+            shape.Reshape(offset1, Matrix(turn1, stretch1));
+            plain.Translation = offset1;
+            plain.Transformation = Matrix(turn1, stretch1);
+            Agree();
+        }, iter: 500);
     }
 
     [Fact]
