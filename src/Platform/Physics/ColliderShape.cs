@@ -133,6 +133,40 @@ internal sealed class ColliderShape : TransformedShape
         return far < inner * inner ? true : null;
     }
 
+    /// <summary>
+    /// Settles a sphere query on a box collider from the box itself, as <see cref="SphereByBox"/>
+    /// does from the box around a shape: its distance from the centre, measured along its own
+    /// axes, against the radius; null within the margin of the sphere's surface, or for another
+    /// shape. Floors, gates and zones were most of the exact tests of a soldier's range.
+    /// </summary>
+    public bool? SphereBySolid(in JVector center, float radius)
+    {
+        if (OriginalShape is not BoxShape box) return null;
+        ref var body = ref RigidBody!.Data;
+        var half = box.Size * 0.5f;
+        var matrix = Transformation;
+        var offset = center - (body.Position + JVector.Transform(Translation, body.Orientation));
+        float outside = 0;
+        // The matrix scales the box along its own axes and turns it: its columns are those axes.
+        if (!Beyond(offset, JVector.Transform(matrix.GetColumn(0), body.Orientation), half.X, ref outside)
+            || !Beyond(offset, JVector.Transform(matrix.GetColumn(1), body.Orientation), half.Y, ref outside)
+            || !Beyond(offset, JVector.Transform(matrix.GetColumn(2), body.Orientation), half.Z, ref outside)) return null;
+        float margin = 1e-3f * (1f + radius);
+        if (outside > (radius + margin) * (radius + margin)) return false;
+        float inner = radius - margin;
+        return inner > 0 && outside < inner * inner ? true : null;
+    }
+
+    // Adds the square of how far the offset reaches past the box's half extent along one scaled axis; false for a flattened axis.
+    private static bool Beyond(in JVector offset, in JVector axis, float half, ref float outside)
+    {
+        float length = axis.Length();
+        if (!(length > 0)) return false;
+        float past = MathF.Abs(JVector.Dot(offset, axis)) / length - half * length;
+        if (past > 0) outside += past * past;
+        return true;
+    }
+
     // Squared distance along one axis from c to the nearest and to the farthest point of [min, max].
     private static float Gap(float c, float min, float max) => c < min ? (min - c) * (min - c) : c > max ? (c - max) * (c - max) : 0f;
 

@@ -309,7 +309,7 @@ public sealed class PhysicsWorld
     }
 
     private static bool Touches(ColliderShape s, in JVector center, float radius) =>
-        s.SphereByBox(center, radius) ?? s.Overlaps(SupportPrimitives.CreateSphere(radius), JQuaternion.Identity, center);
+        s.SphereByBox(center, radius) ?? s.SphereBySolid(center, radius) ?? s.Overlaps(SupportPrimitives.CreateSphere(radius), JQuaternion.Identity, center);
 
     /// <summary>
     /// Jitter makes contacts only where a dynamic body takes part, so its pair table keeps no

@@ -244,7 +244,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void A_sphere_query_settled_by_the_box_around_a_shape_agrees_with_the_exact_test()
+    public void A_sphere_query_settled_by_the_box_around_a_shape_or_by_a_box_itself_agrees_with_the_exact_test()
     {
         var colliders = new List<Collider>();
         var h = TestScenes.Load(s =>
@@ -265,12 +265,16 @@ public class QueryTests
             limb.Radius = 0.4f;
             limb.Height = 2f;
             colliders.Add(limb);
+            var floor = s.CreateObject("floor");
+            floor.Transform.Position = new Vector3(0, -1, 0);
+            floor.AddComponent<BoxCollider>().Size = new Vector3(60, 0.5f, 40);
+            colliders.Add(floor.GetComponent<BoxCollider>()!);
             var ball = s.CreateObject("ball");
             ball.Transform.Position = new Vector3(0, 2, 3);
             colliders.Add(ball.AddComponent<SphereCollider>());
         });
         h.Host.Physics.SyncTransforms();
-        int missed = 0, inside = 0;
+        int missed = 0, inside = 0, boxMissed = 0, boxInside = 0;
         var coordinate = Gen.Float[-8f, 8f];
         Gen.Select(coordinate, coordinate, coordinate, Gen.Float[0.05f, 12f]).Sample((x, y, z, radius) =>
         {
@@ -279,12 +283,19 @@ public class QueryTests
             foreach (var collider in colliders)
             {
                 var shape = collider.Shape!;
+                bool exact = shape.Overlaps(sphere, JQuaternion.Identity, centre);
+                if (shape.SphereBySolid(centre, radius) is { } solid)
+                {
+                    Assert.Equal(exact, solid);
+                    if (solid) boxInside++; else boxMissed++;
+                }
                 if (shape.SphereByBox(centre, radius) is not { } settled) continue;
-                Assert.Equal(shape.Overlaps(sphere, JQuaternion.Identity, centre), settled);
+                Assert.Equal(exact, settled);
                 if (settled) inside++; else missed++;
             }
         }, iter: 3000);
         Assert.True(missed > 100 && inside > 100, $"settled {missed} misses and {inside} containments");
+        Assert.True(boxMissed > 100 && boxInside > 100, $"boxes settled {boxMissed} misses and {boxInside} overlaps");
     }
 
     /// <summary>
