@@ -21,9 +21,9 @@ public sealed class PhysicsWorld
 
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _triggers = new();
-    private readonly List<Rigidbody> _bodies = new();
-    // The bodies a sync has anything to place for (see Rigidbody.NeedsSync), in enable order:
-    // in a crowd most bodies are resting fists and heads, and every query syncs.
+    // The bodies with anything to place (see Rigidbody.NeedsSync), in enable order: in a crowd
+    // most bodies are resting fists and heads, and every query syncs. The others are kinematic
+    // and without a shape, so a step has nothing to push, write back or test for them either.
     private readonly List<Rigidbody> _placed = new();
     private readonly Dictionary<ulong, ColliderShape> _shapes = new();
     private readonly PairTracker _triggerPairs = new(triggers: true);
@@ -170,14 +170,14 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         SyncTransforms();
-        foreach (var b in _bodies) b.ApplyForces(dt);
+        foreach (var b in _placed) b.ApplyForces(dt);
         _pairTable.Fit();
         Jitter.Step(dt, multiThread: false);
-        foreach (var b in _bodies) b.WriteBack();
+        foreach (var b in _placed) b.WriteBack();
         _triggerDetector.Detect(Jitter.DynamicTree, _triggers, _staticVersion, _triggerPairs.Next);
         _triggerPairs.Commit(_callbacks);
         _contactCollector.Collect(Jitter, _shapes, _contactPairs.Next);
-        _contactCollector.CollectKinematic(Jitter.DynamicTree, _bodies, _contactPairs.Next);
+        _contactCollector.CollectKinematic(Jitter.DynamicTree, _placed, _contactPairs.Next);
         _contactPairs.Commit(_callbacks);
     }
 
@@ -214,14 +214,12 @@ public sealed class PhysicsWorld
     {
         Unsettle();
         b.Sequence = ++_lastBodySequence;
-        _bodies.Add(b);
         Track(b);
     }
 
     internal void Remove(Rigidbody b)
     {
         Unsettle();
-        _bodies.Remove(b);
         if (b.Placed)
         {
             _placed.Remove(b);
