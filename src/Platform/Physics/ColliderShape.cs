@@ -43,6 +43,9 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>On a static body of its own: it moves only when its collider places it again.</summary>
     public bool IsStatic { get; init; }
 
+    /// <summary>Whether its body is dynamic, kept beside the shape for the pair filter, which a crowd's moves run on every neighbour.</summary>
+    public bool OnDynamicBody { get; set; }
+
     /// <summary>A static trigger's pairs with static colliders, found when the static world was as <see cref="StaticPairsAt"/> says.</summary>
     public List<ColliderPair>? StaticPairs;
     public long StaticPairsAt = -1;

@@ -319,9 +319,7 @@ public sealed class PhysicsWorld
         // Every body shape here is a collider's: a test for the sealed type is a compare, where
         // one for the base class walks the type's parents (a moved walker meets its neighbours here).
         if (a is not ColliderShape sa || b is not ColliderShape sb) return true;
-        var first = sa.RigidBody;
-        var second = sb.RigidBody;
-        return first != second && (first!.Data.MotionType == MotionType.Dynamic || second!.Data.MotionType == MotionType.Dynamic);
+        return sa.RigidBody != sb.RigidBody && (sa.OnDynamicBody || sb.OnDynamicBody);
     }
 
     private static bool InMask(int mask, Collider c) => (mask & (1 << c.SceneObject.Layer)) != 0;

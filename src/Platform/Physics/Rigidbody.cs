@@ -168,6 +168,7 @@ public sealed class Rigidbody : Component
     {
         // A kinematic body without shapes is left where it was; it catches up before its first one.
         if (_colliders!.Count == 0) Sync();
+        shape.OnDynamicBody = !_isKinematic;
         Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         _colliders!.Add(collider);
         _world!.Track(this);
@@ -220,6 +221,7 @@ public sealed class Rigidbody : Component
     {
         var body = Body!;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        foreach (var shape in body.Shapes) ((ColliderShape)shape).OnDynamicBody = !_isKinematic;
         if (_isKinematic)
         {
             // Kinematic bodies keep their velocity in Jitter; ours move by transform only.
