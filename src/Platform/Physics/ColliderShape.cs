@@ -137,27 +137,101 @@ internal sealed class ColliderShape : TransformedShape
     }
 
     /// <summary>
-    /// Settles a sphere query on a box collider from the box itself, as <see cref="SphereByBox"/>
-    /// does from the box around a shape: its distance from the centre, measured along its own
-    /// axes, against the radius; null within the margin of the sphere's surface, or for another
-    /// shape. Floors, gates and zones were most of the exact tests of a soldier's range.
+    /// Settles a sphere query from the shape itself, as <see cref="SphereByBox"/> does from the
+    /// box round it: a box's distance from the centre measured along its own axes, or a sphere's
+    /// or capsule's (evenly scaled) from its core, against the radius; null within the margin of
+    /// the sphere's surface, or for another shape. Floors, gates and zones were most of the exact
+    /// tests of a soldier's range.
     /// </summary>
     public bool? SphereBySolid(in JVector center, float radius)
     {
-        if (OriginalShape is not BoxShape box) return null;
+        float outside;
+        if (Rounded(out var from, out var to, out float own))
+        {
+            radius += own;
+            outside = Segments.PointSquared(center, from, to);
+        }
+        else if (!BoxGap(center, out outside)) return null;
+        return Settle(outside, radius, 1e-3f * (1f + radius));
+    }
+
+    /// <summary>
+    /// Settles an overlap of two spheres or capsules (evenly scaled) from the distance of their
+    /// cores, or of a sphere and a box from the box's; null near touching, or for other shapes.
+    /// A zone sensor and the crowd round it were most of a step's trigger tests.
+    /// </summary>
+    public bool? OverlapBySolid(ColliderShape other)
+    {
+        bool round = Rounded(out var from, out var to, out float radius);
+        bool otherRound = other.Rounded(out var otherFrom, out var otherTo, out float otherRadius);
+        if (round && otherRound)
+        {
+            float reach = radius + otherRadius;
+            return Settle(Segments.Squared(from, to, otherFrom, otherTo), reach, 1e-3f * (1f + reach));
+        }
+        // A sphere and a box: the box's distance from the sphere's centre.
+        if (round && from == to) return other.SphereBySolid(from, radius);
+        if (otherRound && otherFrom == otherTo) return SphereBySolid(otherFrom, otherRadius);
+        return null;
+    }
+
+    // Within the margin of touching only the exact test can tell.
+    private static bool? Settle(float squared, float reach, float margin)
+    {
+        if (squared > (reach + margin) * (reach + margin)) return false;
+        float inner = reach - margin;
+        return inner > 0 && squared < inner * inner ? true : null;
+    }
+
+    /// <summary>A sphere or capsule placed with an even scale, as the segment at its core (a point for a sphere) and its radius.</summary>
+    private bool Rounded(out JVector from, out JVector to, out float radius)
+    {
+        float half;
+        switch (OriginalShape)
+        {
+            case SphereShape sphere:
+                half = 0;
+                radius = sphere.Radius;
+                break;
+            case CapsuleShape capsule:
+                half = capsule.Length * 0.5f;
+                radius = capsule.Radius;
+                break;
+            default:
+                from = to = default;
+                radius = 0;
+                return false;
+        }
+        var matrix = Transformation;
+        float x = matrix.GetColumn(0).Length(), y = matrix.GetColumn(1).Length(), z = matrix.GetColumn(2).Length();
+        // A stretched sphere is an ellipsoid; an even scale with rounding left in it is still even.
+        if (!(x > 0) || MathF.Abs(x - y) > 1e-5f * x || MathF.Abs(x - z) > 1e-5f * x)
+        {
+            from = to = default;
+            return false;
+        }
+        ref var body = ref RigidBody!.Data;
+        var centre = body.Position + JVector.Transform(Translation, body.Orientation);
+        var along = JVector.Transform(matrix.GetColumn(1) * half, body.Orientation);
+        from = centre - along;
+        to = centre + along;
+        radius *= MathF.Max(x, MathF.Max(y, z));
+        return true;
+    }
+
+    /// <summary>Squared distance from a point to a box collider's box, along the box's own axes; false for another shape or a flattened box.</summary>
+    private bool BoxGap(in JVector center, out float outside)
+    {
+        outside = 0;
+        if (OriginalShape is not BoxShape box) return false;
         ref var body = ref RigidBody!.Data;
         var half = box.Size * 0.5f;
         var matrix = Transformation;
         var offset = center - (body.Position + JVector.Transform(Translation, body.Orientation));
-        float outside = 0;
         // The matrix scales the box along its own axes and turns it: its columns are those axes.
-        if (!Beyond(offset, JVector.Transform(matrix.GetColumn(0), body.Orientation), half.X, ref outside)
-            || !Beyond(offset, JVector.Transform(matrix.GetColumn(1), body.Orientation), half.Y, ref outside)
-            || !Beyond(offset, JVector.Transform(matrix.GetColumn(2), body.Orientation), half.Z, ref outside)) return null;
-        float margin = 1e-3f * (1f + radius);
-        if (outside > (radius + margin) * (radius + margin)) return false;
-        float inner = radius - margin;
-        return inner > 0 && outside < inner * inner ? true : null;
+        return Beyond(offset, JVector.Transform(matrix.GetColumn(0), body.Orientation), half.X, ref outside)
+            && Beyond(offset, JVector.Transform(matrix.GetColumn(1), body.Orientation), half.Y, ref outside)
+            && Beyond(offset, JVector.Transform(matrix.GetColumn(2), body.Orientation), half.Z, ref outside);
     }
 
     // Adds the square of how far the offset reaches past the box's half extent along one scaled axis; false for a flattened axis.

@@ -39,7 +39,7 @@ internal sealed class TriggerDetector
                 // Of two triggers, the earlier one's query reports the pair.
                 if (other.IsTrigger && o.Sequence < trigger.Sequence) continue;
                 if (o.SceneObject == trigger.SceneObject) continue;
-                if (!shape.Overlaps(other)) continue;
+                if (!(shape.OverlapBySolid(other) ?? shape.Overlaps(other))) continue;
                 var pair = ColliderPair.Of(trigger, o);
                 into.Add(pair);
                 if (bothStatic) kept!.Add(pair);

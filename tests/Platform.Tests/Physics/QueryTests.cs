@@ -244,7 +244,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void A_sphere_query_settled_by_the_box_around_a_shape_or_by_a_box_itself_agrees_with_the_exact_test()
+    public void A_sphere_query_settled_by_the_box_around_a_shape_or_by_the_shape_itself_agrees_with_the_exact_test()
     {
         var colliders = new List<Collider>();
         var h = TestScenes.Load(s =>
@@ -274,7 +274,7 @@ public class QueryTests
             colliders.Add(ball.AddComponent<SphereCollider>());
         });
         h.Host.Physics.SyncTransforms();
-        int missed = 0, inside = 0, boxMissed = 0, boxInside = 0;
+        int missed = 0, inside = 0, solidMissed = 0, solidInside = 0;
         var coordinate = Gen.Float[-8f, 8f];
         Gen.Select(coordinate, coordinate, coordinate, Gen.Float[0.05f, 12f]).Sample((x, y, z, radius) =>
         {
@@ -287,7 +287,7 @@ public class QueryTests
                 if (shape.SphereBySolid(centre, radius) is { } solid)
                 {
                     Assert.Equal(exact, solid);
-                    if (solid) boxInside++; else boxMissed++;
+                    if (solid) solidInside++; else solidMissed++;
                 }
                 if (shape.SphereByBox(centre, radius) is not { } settled) continue;
                 Assert.Equal(exact, settled);
@@ -295,7 +295,7 @@ public class QueryTests
             }
         }, iter: 3000);
         Assert.True(missed > 100 && inside > 100, $"settled {missed} misses and {inside} containments");
-        Assert.True(boxMissed > 100 && boxInside > 100, $"boxes settled {boxMissed} misses and {boxInside} overlaps");
+        Assert.True(solidMissed > 100 && solidInside > 100, $"shapes settled {solidMissed} misses and {solidInside} overlaps");
     }
 
     /// <summary>
@@ -341,6 +341,60 @@ public class QueryTests
             plain.Transformation = Matrix(turn1, stretch1);
             Agree();
         }, iter: 500);
+    }
+
+    /// <summary>
+    /// Trigger pairs of spheres, capsules and boxes settled from their cores agree with Jitter's
+    /// exact test: capsules crossing, lying nearly parallel and end to end, spheres on boxes.
+    /// </summary>
+    [Fact]
+    public void An_overlap_of_two_shapes_settled_from_their_cores_agrees_with_the_exact_test()
+    {
+        var colliders = new List<Collider>();
+        Transform mover = null!, ball = null!;
+        var h = TestScenes.Load(s =>
+        {
+            var standing = s.CreateObject("standing").AddComponent<CapsuleCollider>();
+            standing.Radius = 0.3f;
+            standing.Height = 1.8f;
+            colliders.Add(standing);
+            var crate = s.CreateObject("crate");
+            crate.Transform.SetPositionAndRotation(new Vector3(1.2f, 0, 0), Rotation.FromEuler(new Vector3(0, 30, 10)));
+            crate.Transform.LocalScale = new Vector3(1, 2, 0.5f);
+            colliders.Add(crate.AddComponent<BoxCollider>());
+            var moving = s.CreateObject("moving");
+            mover = moving.Transform;
+            mover.LocalScale = new Vector3(1.5f);
+            var limb = moving.AddComponent<CapsuleCollider>();
+            limb.Radius = 0.25f;
+            limb.Height = 1.2f;
+            colliders.Add(limb);
+            ball = s.CreateObject("ball").Transform;
+            colliders.Add(ball.SceneObject.AddComponent<SphereCollider>());
+        });
+        var physics = h.Host.Physics;
+        int apart = 0, touching = 0;
+        var coordinate = Gen.Float[-2f, 2f];
+        var tilt = Gen.Float[-1f, 1f];
+        Gen.Select(Gen.Select(coordinate, coordinate, coordinate), Gen.Select(tilt, tilt, Gen.Bool), Gen.Select(coordinate, coordinate, coordinate)).Sample((at, turn, ballAt) =>
+        {
+            // Half the samples stand the moving capsule nearly upright, beside the standing one.
+            float scale = turn.Item3 ? 0.001f : 90f;
+            mover.SetPositionAndRotation(new Vector3(at.Item1, at.Item2, at.Item3) * 0.6f, Rotation.FromEuler(new Vector3(turn.Item1 * scale, 0, turn.Item2 * scale)));
+            ball.Position = new Vector3(ballAt.Item1, ballAt.Item2, ballAt.Item3);
+            physics.SyncTransforms();
+            for (int i = 0; i < colliders.Count; i++)
+                for (int j = i + 1; j < colliders.Count; j++)
+                {
+                    var first = colliders[i].Shape!;
+                    var second = colliders[j].Shape!;
+                    if (first.OverlapBySolid(second) is not { } settled) continue;
+                    Assert.Equal(first.Overlaps(second), settled);
+                    Assert.Equal(settled, second.OverlapBySolid(first));
+                    if (settled) touching++; else apart++;
+                }
+        }, iter: 3000, threads: 1);
+        Assert.True(apart > 100 && touching > 100, $"settled {apart} apart and {touching} touching");
     }
 
     [Fact]
