@@ -25,6 +25,9 @@ public sealed class NavAgent : Component
     [NonCloned] private bool _hasDestination;
     [NonCloned] private Vector2 _plannedFor;
     [NonCloned] private Vector2[] _corners = [];
+    // The length of the leg that ends at each corner (from the one before): the remaining
+    // distance, asked several times a frame, adds them instead of measuring every leg again.
+    [NonCloned] private float[] _legs = [];
     [NonCloned] private int _cornerCount;
     [NonCloned] private int _cornerIndex;
     [NonCloned] private bool _pathPending;
@@ -80,7 +83,7 @@ public sealed class NavAgent : Component
         {
             if (_cornerCount == 0) return _pathPending ? float.PositiveInfinity : 0f;
             float d = Vector2.Distance(_position, _corners[_cornerIndex]);
-            for (int i = _cornerIndex + 1; i < _cornerCount; i++) d += Vector2.Distance(_corners[i - 1], _corners[i]);
+            for (int i = _cornerIndex + 1; i < _cornerCount; i++) d += _legs[i];
             return d;
         }
     }
@@ -95,7 +98,11 @@ public sealed class NavAgent : Component
     {
         _world = Host.Navigation;
         // Room for a typical path up front, so walking allocates nothing later (a clone arrives without it).
-        if (_corners is not { Length: > 0 }) _corners = new Vector2[16];
+        if (_corners is not { Length: > 0 })
+        {
+            _corners = new Vector2[16];
+            _legs = new float[16];
+        }
         _onGrid = false;
         _writtenVersion = -1;
         _turned = false;
@@ -134,6 +141,7 @@ public sealed class NavAgent : Component
         var legStart = _cornerCount - 1 > _cornerIndex ? _corners[_cornerCount - 2] : _position;
         if (!grid.LineOfSight(legStart, end)) return false;
         _corners[_cornerCount - 1] = end;
+        if (_cornerCount > 1) _legs[_cornerCount - 1] = Vector2.Distance(_corners[_cornerCount - 2], end);
         return true;
     }
 
@@ -199,8 +207,13 @@ public sealed class NavAgent : Component
 
     internal void SetPath(ReadOnlySpan<Vector2> corners)
     {
-        if (_corners.Length < corners.Length) _corners = new Vector2[2 * corners.Length];
+        if (_corners.Length < corners.Length)
+        {
+            _corners = new Vector2[2 * corners.Length];
+            _legs = new float[2 * corners.Length];
+        }
         corners.CopyTo(_corners);
+        for (int i = 1; i < corners.Length; i++) _legs[i] = Vector2.Distance(corners[i - 1], corners[i]);
         _cornerCount = corners.Length;
         _cornerIndex = 0;
         _pathPending = false;

@@ -38,6 +38,29 @@ public class NavAgentPathTests
     }
 
     [Fact]
+    public void A_small_move_of_the_destination_moves_the_path_end_and_the_distance_left_with_it()
+    {
+        NavAgent agent = null!;
+        var h = TestScenes.Load(s =>
+        {
+            NavScene.Ground(s, 20, 20);
+            NavScene.Box(s, "wall", new Vector2(-6, -0.25f), new Vector2(6, 0.25f));
+            agent = NavScene.Agent(s, "walker", 0, -5);
+        });
+        agent.SetDestination(new Vector3(0, 0, 5));
+        h.RunFrame();
+        float before = agent.RemainingDistance;
+
+        // Within the share that moves the end instead of planning again: the last leg, from the
+        // corner at the wall's end, changes, by at most the 0.4 m the end moved.
+        agent.SetDestination(new Vector3(0, 0, 5.4f));
+        Assert.False(agent.PathPending);
+        float moved = agent.RemainingDistance;
+        Assert.NotEqual(before, moved);
+        Assert.InRange(MathF.Abs(moved - before), 0f, 0.4f);
+    }
+
+    [Fact]
     public void Path_state_runs_from_pending_to_walking_to_arrived_to_reset()
     {
         NavAgent agent = null!;
