@@ -12,7 +12,7 @@ namespace Stockade.Platform.Physics;
 internal sealed class ColliderShape : TransformedShape
 {
     /// <summary>Room round a moved kinematic shape's box in the broad phase: a walker leaves it every few frames, not every frame.</summary>
-    private const float Room = 0.6f;
+    private const float Room = 1.0f;
 
     // The last box measured and the pose it was measured at. A walker's box is measured when it
     // is placed, again by Jitter's step and by sphere queries, all at the same pose.
