@@ -24,6 +24,8 @@ public sealed class NavAgent : Component
     [NonCloned] private Vector3 _destination;
     [NonCloned] private bool _hasDestination;
     [NonCloned] private Vector2 _plannedFor;
+    // Where the path's end was last put for: the planned point, or a small move of it.
+    [NonCloned] private Vector2 _endFor;
     [NonCloned] private Vector2[] _corners = [];
     // The length of the leg that ends at each corner (from the one before): the remaining
     // distance, asked several times a frame, adds them instead of measuring every leg again.
@@ -125,8 +127,8 @@ public sealed class NavAgent : Component
         if (_pathPending) return true; // the plan reads the destination when its turn comes
         if (_cornerCount > 0)
         {
+            if (ground == _endFor) return true;
             float drift = Vector2.Distance(ground, _plannedFor);
-            if (drift == 0) return true;
             float allowed = MathF.Max(MinReplanDistance, ReplanShare * Vector2.Distance(_position, ground));
             if (drift <= allowed && TryMoveEnd(grid, ground)) return true;
         }
@@ -141,6 +143,7 @@ public sealed class NavAgent : Component
         var legStart = _cornerCount - 1 > _cornerIndex ? _corners[_cornerCount - 2] : _position;
         if (!grid.LineOfSight(legStart, end)) return false;
         _corners[_cornerCount - 1] = end;
+        _endFor = ground;
         if (_cornerCount > 1) _legs[_cornerCount - 1] = Vector2.Distance(_corners[_cornerCount - 2], end);
         return true;
     }
@@ -218,6 +221,7 @@ public sealed class NavAgent : Component
         _cornerIndex = 0;
         _pathPending = false;
         _plannedFor = GroundDestination;
+        _endFor = _plannedFor;
     }
 
     internal void ClearPath()

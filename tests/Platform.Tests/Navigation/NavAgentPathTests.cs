@@ -38,7 +38,7 @@ public class NavAgentPathTests
     }
 
     [Fact]
-    public void A_small_move_of_the_destination_moves_the_path_end_and_the_distance_left_with_it()
+    public void A_small_move_of_the_destination_moves_the_path_end_and_the_distance_left_with_it_and_back()
     {
         NavAgent agent = null!;
         var h = TestScenes.Load(s =>
@@ -58,6 +58,11 @@ public class NavAgentPathTests
         float moved = agent.RemainingDistance;
         Assert.NotEqual(before, moved);
         Assert.InRange(MathF.Abs(moved - before), 0f, 0.4f);
+
+        // Back to the point it was planned for: the end follows, it does not stay at the moved one.
+        agent.SetDestination(new Vector3(0, 0, 5));
+        Assert.False(agent.PathPending);
+        Assert.Equal(before, agent.RemainingDistance, 4);
     }
 
     [Fact]
