@@ -69,14 +69,14 @@ internal sealed class FrameStats(Func<BenchStage> stage)
         var total = _crowd[0];
         output.WriteLine($"bench: {what}, {zombies} zombies, {total.Count} frames with the whole crowd out, {_empty[0].Count} before any zombie came");
         output.WriteLine($"bench: first frame {FirstFrame?.TotalSeconds ?? 0:0.000} s after start (target 1.5 s)");
-        output.WriteLine($"bench: crowd frame median {total.Percentile(50):0.00} ms, p95 {total.Percentile(95):0.00} ms, p99 {total.Percentile(99):0.00} ms, max {total.Percentile(100):0.00} ms{(drawn ? " (target median 16.7 ms)" : "")}");
+        output.WriteLine($"bench: crowd frame median {total.Percentile(50):0.000} ms, p95 {total.Percentile(95):0.000} ms, p99 {total.Percentile(99):0.000} ms, max {total.Percentile(100):0.000} ms{(drawn ? " (target median 16.7 ms)" : "")}");
         int phases = drawn ? PhaseCount : 1;
         for (int p = 0; p < phases; p++)
             output.WriteLine($"bench:   {Name((FramePhase)p)} median {_crowd[p + 1].Percentile(50):0.000} ms, p99 {_crowd[p + 1].Percentile(99):0.000} ms");
         if (_empty[0].Count > 0)
         {
             double empty = _empty[0].Percentile(50);
-            output.WriteLine($"bench: empty frame median {empty:0.00} ms; crowd / empty {(empty > 0 ? total.Percentile(50) / empty : 0):0.00}{(drawn ? " (target at most 2)" : "")}");
+            output.WriteLine($"bench: empty frame median {empty:0.000} ms; crowd / empty {(empty > 0 ? total.Percentile(50) / empty : 0):0.00}{(drawn ? " (target at most 2)" : "")}");
         }
         if (total.Count > 0)
         {

@@ -1,21 +1,29 @@
 namespace Stockade.Desktop.Bench;
 
 /// <summary>
-/// Durations counted into fixed 10 µs buckets up to 250 ms (longer ones share the last bucket and
-/// keep their maximum): percentiles in constant memory however long the run.
+/// Durations counted into fixed buckets: 1 µs wide below 10 ms, where a headless frame of a
+/// twentieth of a millisecond must still be told apart from one 10 % longer, and 10 µs wide
+/// from there up to 250 ms (longer ones share the last bucket and keep their maximum):
+/// percentiles in constant memory however long the run.
 /// </summary>
 internal sealed class TimeHistogram
 {
-    private const double BucketMilliseconds = 0.01;
-    private readonly int[] _buckets = new int[25_000];
+    private const double FineMilliseconds = 0.001;
+    private const double CoarseMilliseconds = 0.01;
+    private const double FineLimit = 10;
+    private const int FineBuckets = 10_000;
+    private readonly int[] _buckets = new int[FineBuckets + 24_000];
     private double _max;
 
     public long Count { get; private set; }
 
     public void Add(double milliseconds)
     {
-        int i = (int)(Math.Max(0, milliseconds) / BucketMilliseconds);
-        _buckets[Math.Min(i, _buckets.Length - 1)]++;
+        double ms = Math.Max(0, milliseconds);
+        int i = ms < FineLimit
+            ? Math.Min((int)(ms / FineMilliseconds), FineBuckets - 1)
+            : FineBuckets + (int)Math.Min((ms - FineLimit) / CoarseMilliseconds, _buckets.Length - FineBuckets - 1);
+        _buckets[i]++;
         _max = Math.Max(_max, milliseconds);
         Count++;
     }
@@ -30,8 +38,12 @@ internal sealed class TimeHistogram
         for (int i = 0; i < _buckets.Length; i++)
         {
             seen += _buckets[i];
-            if (seen >= rank) return Math.Min(_max, (i + 0.5) * BucketMilliseconds);
+            if (seen >= rank) return Math.Min(_max, Centre(i));
         }
         return _max;
     }
+
+    private static double Centre(int bucket) => bucket < FineBuckets
+        ? (bucket + 0.5) * FineMilliseconds
+        : FineLimit + (bucket - FineBuckets + 0.5) * CoarseMilliseconds;
 }

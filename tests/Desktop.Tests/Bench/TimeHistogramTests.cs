@@ -17,4 +17,18 @@ public class TimeHistogramTests
         Assert.Equal(400, h.Percentile(100));
         Assert.Equal(0.1, h.Percentile(0), 0.01);
     }
+
+    [Theory]
+    [InlineData(0.0612, 0.001)] // a headless frame: microseconds matter
+    [InlineData(9.9996, 0.001)]
+    [InlineData(10.0004, 0.01)] // past the fine buckets
+    [InlineData(123.456, 0.01)]
+    public void A_duration_comes_back_to_within_its_bucket_width(double milliseconds, double width)
+    {
+        var h = new TimeHistogram();
+        h.Add(milliseconds);
+        h.Add(milliseconds);
+        h.Add(2 * milliseconds); // keeps the maximum off the median
+        Assert.InRange(h.Percentile(50), milliseconds - width, milliseconds + width);
+    }
 }
