@@ -127,7 +127,7 @@ internal sealed class ColliderShape : TransformedShape
     {
         ref var body = ref RigidBody!.Data;
         CalculateBoundingBox(body.Orientation, body.Position, out var box);
-        float margin = 1e-3f * (1f + radius);
+        float margin = Margin(radius);
         float near = Gap(center.X, box.Min.X, box.Max.X) + Gap(center.Y, box.Min.Y, box.Max.Y) + Gap(center.Z, box.Min.Z, box.Max.Z);
         if (near > (radius + margin) * (radius + margin)) return false;
         float inner = radius - margin;
@@ -152,7 +152,7 @@ internal sealed class ColliderShape : TransformedShape
             outside = Segments.PointSquared(center, from, to);
         }
         else if (!BoxGap(center, out outside)) return null;
-        return Settle(outside, radius, 1e-3f * (1f + radius));
+        return Settle(outside, radius);
     }
 
     /// <summary>
@@ -167,7 +167,7 @@ internal sealed class ColliderShape : TransformedShape
         if (round && otherRound)
         {
             float reach = radius + otherRadius;
-            return Settle(Segments.Squared(from, to, otherFrom, otherTo), reach, 1e-3f * (1f + reach));
+            return Settle(Segments.Squared(from, to, otherFrom, otherTo), reach);
         }
         // A sphere and a box: the box's distance from the sphere's centre.
         if (round && from == to) return other.SphereBySolid(from, radius);
@@ -175,9 +175,13 @@ internal sealed class ColliderShape : TransformedShape
         return null;
     }
 
+    // How near the surface only the exact test can tell, for a reach (a radius, or two added).
+    private static float Margin(float reach) => 1e-3f * (1f + reach);
+
     // Within the margin of touching only the exact test can tell.
-    private static bool? Settle(float squared, float reach, float margin)
+    private static bool? Settle(float squared, float reach)
     {
+        float margin = Margin(reach);
         if (squared > (reach + margin) * (reach + margin)) return false;
         float inner = reach - margin;
         return inner > 0 && squared < inner * inner ? true : null;
