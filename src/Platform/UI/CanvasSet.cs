@@ -39,13 +39,14 @@ internal sealed class CanvasSet
         _ordered.Clear();
         _undrawn.Clear();
         long reparentings = Transform.Reparentings;
+        long changes = reparentings + Canvas.PartsChanges;
         bool kept = _sortedAt == reparentings && _sortedFor == scenes.Active;
         int inOrder = 0;
         for (int i = 0; i < _live.Count; i++)
         {
             var c = _live[i];
             var scene = c.SceneObject.Scene;
-            if ((scene == scenes.Active || scene == scenes.Persistent) && Outermost(c) is { } drawn)
+            if ((scene == scenes.Active || scene == scenes.Persistent) && Outermost(c, changes) is { } drawn)
             {
                 // The kept order runs as far as the canvases sorted last time, still in the scene they were sorted in.
                 if (kept && i < _sorted && c.SortedIn == scene && inOrder == _ordered.Count) inOrder++;
@@ -90,9 +91,9 @@ internal sealed class CanvasSet
     /// what they make of it is kept until a canvas or group changes or anything is re-parented
     /// (a crowd's health bars sit under zombies of many components).
     /// </summary>
-    private DrawnCanvas? Outermost(Canvas c)
+    /// <param name="changes">re-parentings and canvas parts changes as they stand this frame</param>
+    private DrawnCanvas? Outermost(Canvas c, long changes)
     {
-        long changes = Transform.Reparentings + Canvas.PartsChanges;
         if (c.Above is not { } above || above.Seen != changes) c.Above = above = (changes, Above(c, out var a, out var b), a, b);
         return above.Outermost ? new DrawnCanvas(c, above.Alpha, above.Blocks) : null;
     }
