@@ -12,16 +12,21 @@ namespace Stockade.Platform.Physics;
 /// </summary>
 internal static class BroadPhase
 {
-    /// <summary>Re-inserts <paramref name="proxy"/> (in the tree) with its present world box.</summary>
-    public static void Move(DynamicTree tree, IDynamicTreeProxy proxy)
+    /// <summary>
+    /// Re-inserts <paramref name="proxy"/> (in the tree, on a body that is not dynamic) with its
+    /// present world box. Its pairs can only be with <paramref name="dynamic"/> shapes.
+    /// </summary>
+    public static void Move(DynamicTree tree, ColliderShape proxy, DynamicShapes dynamic)
     {
         AddRemove(tree, proxy);
-        OverlapCheckAdd(tree, tree.Root, proxy.NodePtr);
+        int node = ((IDynamicTreeProxy)proxy).NodePtr;
+        if (!dynamic.Pair(tree, node)) OverlapCheckAdd(tree, tree.Root, node);
     }
 
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "InternalAddRemoveProxy")]
     private static extern void AddRemove(DynamicTree tree, IDynamicTreeProxy proxy);
 
+    /// <summary>Jitter's search below <paramref name="index"/> for the pairs of the leaf <paramref name="node"/>, through the pair filter; at a leaf, that pair alone.</summary>
     [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "OverlapCheckAdd")]
-    private static extern void OverlapCheckAdd(DynamicTree tree, int index, int node);
+    internal static extern void OverlapCheckAdd(DynamicTree tree, int index, int node);
 }

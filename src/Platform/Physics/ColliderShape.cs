@@ -46,6 +46,9 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>Whether its body is dynamic, kept beside the shape for the pair filter, which a crowd's moves run on every neighbour.</summary>
     public bool OnDynamicBody { get; set; }
 
+    /// <summary>Whether its world's <see cref="DynamicShapes"/> lists it.</summary>
+    public bool Listed { get; set; }
+
     /// <summary>A static trigger's pairs with static colliders, found when the static world was as <see cref="StaticPairsAt"/> says.</summary>
     public List<ColliderPair>? StaticPairs;
     public long StaticPairsAt = -1;
@@ -89,9 +92,9 @@ internal sealed class ColliderShape : TransformedShape
         MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 
     /// <summary>
-    /// Measures the shape where its body now is. Only when it left its box in the broad phase
-    /// does it go back in, with <see cref="Room"/> all round; queries and pairs still test the
-    /// exact box, so they find what they would with a tight fit.
+    /// Measures the shape (on a kinematic body) where its body now is. Only when it left its box
+    /// in the broad phase does it go back in, with <see cref="Room"/> all round; queries and pairs
+    /// still test the exact box, so they find what they would with a tight fit.
     /// </summary>
     public void Follow(DynamicTree tree)
     {
@@ -102,7 +105,7 @@ internal sealed class ColliderShape : TransformedShape
         WorldBoundingBox = new JBoundingBox(exact.Min - room, exact.Max + room);
         try
         {
-            BroadPhase.Move(tree, this);
+            BroadPhase.Move(tree, this, Collider.World!.DynamicShapes);
         }
         finally
         {

@@ -69,6 +69,8 @@ public sealed class PhysicsWorld
 
     internal World Jitter { get; }
 
+    internal DynamicShapes DynamicShapes { get; } = new();
+
     /// <summary>Acceleration of bodies that use gravity; (0, −9.81, 0) by default.</summary>
     public Vector3 Gravity
     {

@@ -168,7 +168,7 @@ public sealed class Rigidbody : Component
     {
         // A kinematic body without shapes is left where it was; it catches up before its first one.
         if (_colliders!.Count == 0) Sync();
-        shape.OnDynamicBody = !_isKinematic;
+        Mark(shape);
         Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         _colliders!.Add(collider);
         _world!.Track(this);
@@ -221,7 +221,7 @@ public sealed class Rigidbody : Component
     {
         var body = Body!;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        foreach (var shape in body.Shapes) ((ColliderShape)shape).OnDynamicBody = !_isKinematic;
+        foreach (var shape in body.Shapes) Mark((ColliderShape)shape);
         if (_isKinematic)
         {
             // Kinematic bodies keep their velocity in Jitter; ours move by transform only.
@@ -236,6 +236,12 @@ public sealed class Rigidbody : Component
             foreach (var shape in body.Shapes) tree.Update(shape);
         }
         ApplyMass();
+    }
+
+    private void Mark(ColliderShape shape)
+    {
+        shape.OnDynamicBody = !_isKinematic;
+        if (!_isKinematic) _world!.DynamicShapes.Add(shape);
     }
 
     private void ApplyMass()

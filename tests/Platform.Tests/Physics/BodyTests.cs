@@ -169,6 +169,57 @@ public class BodyTests
         Assert.Equal(1f, walker.Transform.Position.Y, 1);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(DynamicShapes.MostTested)] // with the lanes' balls, so many resting elsewhere that a walker's moves search the tree
+    public void Walkers_shove_the_bodies_that_are_dynamic_now_whatever_they_were_before(int restingElsewhere)
+    {
+        string[] lanes = ["always", "turned", "again", "rebuilt"];
+        var balls = new Dictionary<string, Rigidbody>();
+        var walkers = new List<Rigidbody>();
+        var h = TestScenes.Load(s =>
+        {
+            s.CreateObject("ground").AddComponent<BoxCollider>().Size = new Vector3(20, 1, 14);
+            var far = s.CreateObject("far ground");
+            far.Transform.Position = new Vector3(100, 0, 0);
+            far.AddComponent<BoxCollider>().Size = new Vector3(30, 1, 30);
+            for (int i = 0; i < restingElsewhere; i++) Ball(s, "far" + i, new Vector3(86 + i % 25 * 1.1f, 1, i / 25 * 1.1f - 12));
+            for (int lane = 0; lane < lanes.Length; lane++)
+            {
+                balls[lanes[lane]] = Ball(s, lanes[lane], new Vector3(2, 1, 2.5f * lane - 5));
+                var walker = Ball(s, "walker" + lane, new Vector3(-6, 1, 2.5f * lane - 5));
+                walker.IsKinematic = true;
+                walkers.Add(walker);
+            }
+        });
+        balls["turned"].IsKinematic = true;
+        balls["again"].IsKinematic = true;
+        balls["rebuilt"].SceneObject.SetActive(false);
+        h.RunFrames(60);
+
+        // Walkers step out of their boxes while these are kinematic or away, then come back for them.
+        void Walk(float from, float to)
+        {
+            for (float x = from; x <= to; x += 0.03f)
+            {
+                foreach (var w in walkers) w.Transform.Position = w.Transform.Position with { X = x };
+                h.RunFrame();
+            }
+        }
+        Walk(-6, -3);
+        balls["turned"].IsKinematic = false;
+        balls["again"].IsKinematic = false;
+        balls["again"].IsKinematic = true;
+        Walk(-3, -2);
+        balls["again"].IsKinematic = false;
+        balls["rebuilt"].SceneObject.SetActive(true);
+        h.RunFrames(30);
+        Walk(-2, 3);
+
+        foreach (var name in lanes)
+            Assert.True(balls[name].Transform.Position.X > 2.6f, $"{name} was not shoved: {balls[name].Transform.Position}");
+    }
+
     [Fact]
     public void A_body_put_to_sleep_hangs_still_until_a_force_wakes_it()
     {
