@@ -29,7 +29,7 @@ internal sealed class AgentSeparation
     private float[] _sortedRadius = [];
     // By place in x order: its band; the places grouped by band, each band's in x order, with
     // their positions and radii; where each band's group starts; each band's first place after
-    // the one being swept; and the partners found for it.
+    // those swept so far; and the partners found for the one being swept.
     private int[] _band = [];
     private int[] _members = [];
     private Vector2[] _bandPosition = [];
@@ -114,47 +114,58 @@ internal sealed class AgentSeparation
             float ahead = MathF.Abs(ri) + widest;
             // The partners after this agent in x order, from its band and the two beside it.
             int found = 0;
-            int last = Math.Min(_band[a] + 1, bands - 1);
-            for (int band = Math.Max(_band[a] - 1, 0); band <= last; band++)
+            int own = _band[a];
+            // Its own band's places up to it are behind; the others' already were.
+            _next[own]++;
+            int last = Math.Min(own + 1, bands - 1);
+            for (int band = Math.Max(own - 1, 0); band <= last; band++)
             {
-                int at = _next[band], stop = _bandStart[band + 1];
-                while (at < stop && _members[at] <= a) at++;
-                _next[band] = at;
-                for (; at < stop; at++)
+                int stop = _bandStart[band + 1];
+                for (int at = _next[band]; at < stop; at++)
                 {
                     var pj = _bandPosition[at];
                     if (pj.X - pi.X >= ahead) break;
                     float reach = ri + _bandRadius[at];
-                    if ((pj - pi).LengthSquared() < reach * reach) Found(found++, _members[at]);
+                    // Kept only if it overlaps, without a branch: about half the candidates do.
+                    _found[found] = _members[at];
+                    found += (pj - pi).LengthSquared() < reach * reach ? 1 : 0;
                 }
             }
             // Taken in x order, as a sweep would: each agent sums its pushes in that order.
-            for (int k = 0; k < found; k++) Push(a, _found[k]);
+            SortFound(found);
+            int i = _order[a];
+            var sum = _push[i];
+            for (int k = 0; k < found; k++) sum = Push(a, i, _found[k], sum);
+            _push[i] = sum;
         }
     }
 
-    // Keeps the partners found so far in x order: an agent has a few, in two or three runs.
-    private void Found(int count, int b)
+    // Puts the partners found in x order: an agent has a few, in two or three sorted runs.
+    private void SortFound(int count)
     {
-        int k = count;
-        for (; k > 0 && _found[k - 1] > b; k--) _found[k] = _found[k - 1];
-        _found[k] = b;
+        for (int m = 1; m < count; m++)
+        {
+            int b = _found[m], k = m;
+            for (; k > 0 && _found[k - 1] > b; k--) _found[k] = _found[k - 1];
+            _found[k] = b;
+        }
     }
 
-    // The a-th and b-th agents in x order (a before b), which overlap.
+    // The a-th and b-th agents in x order (a before b, the a-th being agent i), which overlap:
+    // the other's push is added, and i's push so far comes back with its share taken off.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Push(int a, int b)
+    private Vector2 Push(int a, int i, int b, Vector2 own)
     {
         var d = _sortedPosition[b] - _sortedPosition[a];
         float reach = _sortedRadius[a] + _sortedRadius[b];
-        int i = _order[a], j = _order[b];
+        int j = _order[b];
         float distance = MathF.Sqrt(d.LengthSquared());
         var (lo, hi) = i < j ? (i, j) : (j, i);
         var direction = distance > 1e-5f ? d / distance : Apart(lo, hi, i);
         var push = direction * (reach - distance);
         float share = Share(_priority[i], _priority[j]);
-        _push[i] -= push * share;
         _push[j] += push * (1 - share);
+        return own - push * share;
     }
 
     // Puts each place in x order in a band across z at least this wide (wider where the
