@@ -184,24 +184,31 @@ internal sealed class NavGrid
         int steps = Math.Max(1, (int)MathF.Ceiling(MathF.Max(MathF.Abs(delta.X), MathF.Abs(delta.Y)) / (CellSize * 0.5f)));
         var step = delta / steps;
         var p = from;
+        // The cell p is in, carried from move to move: a move that went through ends in the cell
+        // its test measured, so only a blocked one (stopped at the edge) is measured again.
+        int x = CellX(p.X), z = CellZ(p.Y);
         for (int i = 0; i < steps; i++)
         {
-            p.X = SlideAxis(p.X, p.Y, step.X, alongX: true);
-            p.Y = SlideAxis(p.Y, p.X, step.Y, alongX: false);
+            if (!SlideAxis(ref p.X, ref x, z, step.X, Origin.X, alongX: true)) x = CellX(p.X);
+            if (!SlideAxis(ref p.Y, ref z, x, step.Y, Origin.Y, alongX: false)) z = CellZ(p.Y);
         }
         return p;
     }
 
-    private float SlideAxis(float along, float across, float d, bool alongX)
+    // Moves along one axis from the cell `cell` in the row or column `other`; false when it stopped at the edge.
+    private bool SlideAxis(ref float along, ref int cell, int other, float d, float origin, bool alongX)
     {
-        if (d == 0) return along;
-        float origin = alongX ? Origin.X : Origin.Y;
-        int from = (int)MathF.Floor((along - origin) / CellSize);
+        if (d == 0) return true;
         int to = (int)MathF.Floor((along + d - origin) / CellSize);
-        int other = alongX ? CellZ(across) : CellX(across);
-        if (to == from || (alongX ? IsWalkable(to, other) : IsWalkable(other, to))) return along + d;
-        float edge = origin + (d > 0 ? (from + 1) * CellSize - Inset : from * CellSize + Inset);
-        return d > 0 ? MathF.Min(along + d, edge) : MathF.Max(along + d, edge);
+        if (to == cell || (alongX ? IsWalkable(to, other) : IsWalkable(other, to)))
+        {
+            along += d;
+            cell = to;
+            return true;
+        }
+        float edge = origin + (d > 0 ? (cell + 1) * CellSize - Inset : cell * CellSize + Inset);
+        along = d > 0 ? MathF.Min(along + d, edge) : MathF.Max(along + d, edge);
+        return false;
     }
 
     /// <summary>The walkable point nearest to <paramref name="p"/>; false when nothing is walkable.</summary>
