@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -88,8 +87,14 @@ internal sealed class ColliderShape : TransformedShape
         _analysed = true;
     }
 
-    private static bool Same<T>(in T a, in T b) where T : unmanaged =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+    // To the bit (0 and -0 differ, a NaN matches itself), one compare a component: every walker's
+    // box is asked for a few times a frame.
+    private static bool Same(in JQuaternion a, in JQuaternion b) =>
+        (Bits(a.X, b.X) | Bits(a.Y, b.Y) | Bits(a.Z, b.Z) | Bits(a.W, b.W)) == 0;
+
+    private static bool Same(in JVector a, in JVector b) => (Bits(a.X, b.X) | Bits(a.Y, b.Y) | Bits(a.Z, b.Z)) == 0;
+
+    private static int Bits(float a, float b) => BitConverter.SingleToInt32Bits(a) ^ BitConverter.SingleToInt32Bits(b);
 
     /// <summary>
     /// Measures the shape (on a kinematic body) where its body now is. Only when it left its box
