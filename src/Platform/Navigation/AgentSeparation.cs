@@ -107,6 +107,13 @@ internal sealed class AgentSeparation
         // No pair reaches further than two of the widest radii; agents of no size never overlap.
         if (n < 2 || !(widest > 0)) return;
         int bands = Band(n, 2 * widest * BandPerReach);
+        // In locals: the stores of the sweep would otherwise make it read each field again.
+        var next = _next;
+        var bandStart = _bandStart;
+        var bandPosition = _bandPosition;
+        var bandRadius = _bandRadius;
+        var members = _members;
+        var partners = _found;
         for (int a = 0; a < n; a++)
         {
             var pi = _sortedPosition[a];
@@ -116,18 +123,18 @@ internal sealed class AgentSeparation
             int found = 0;
             int own = _band[a];
             // Its own band's places up to it are behind; the others' already were.
-            _next[own]++;
+            next[own]++;
             int last = Math.Min(own + 1, bands - 1);
             for (int band = Math.Max(own - 1, 0); band <= last; band++)
             {
-                int stop = _bandStart[band + 1];
-                for (int at = _next[band]; at < stop; at++)
+                int stop = bandStart[band + 1];
+                for (int at = next[band]; at < stop; at++)
                 {
-                    var pj = _bandPosition[at];
+                    var pj = bandPosition[at];
                     if (pj.X - pi.X >= ahead) break;
-                    float reach = ri + _bandRadius[at];
+                    float reach = ri + bandRadius[at];
                     // Kept only if it overlaps, without a branch: about half the candidates do.
-                    _found[found] = _members[at];
+                    partners[found] = members[at];
                     found += (pj - pi).LengthSquared() < reach * reach ? 1 : 0;
                 }
             }
@@ -160,8 +167,7 @@ internal sealed class AgentSeparation
         float reach = _sortedRadius[a] + _sortedRadius[b];
         int j = _order[b];
         float distance = MathF.Sqrt(d.LengthSquared());
-        var (lo, hi) = i < j ? (i, j) : (j, i);
-        var direction = distance > 1e-5f ? d / distance : Apart(lo, hi, i);
+        var direction = distance > 1e-5f ? d / distance : Apart(i, j);
         var push = direction * (reach - distance);
         float share = Share(_priority[i], _priority[j]);
         _push[j] += push * (1 - share);
@@ -208,8 +214,9 @@ internal sealed class AgentSeparation
     private static float Share(int first, int second) => first == second ? 0.5f : first > second ? 1f : 0f;
 
     // A fixed direction from i towards j for agents on the same spot, from their indices alone.
-    private static Vector2 Apart(int lo, int hi, int i)
+    private static Vector2 Apart(int i, int j)
     {
+        var (lo, hi) = i < j ? (i, j) : (j, i);
         float angle = (lo * 7 + hi) * GoldenAngle;
         var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         return i == lo ? d : -d;
