@@ -45,8 +45,8 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>Whether its body is dynamic, kept beside the shape for the pair filter, which a crowd's moves run on every neighbour.</summary>
     public bool OnDynamicBody { get; set; }
 
-    /// <summary>Whether its world's <see cref="DynamicShapes"/> lists it.</summary>
-    public bool Listed { get; set; }
+    /// <summary>Where its world's <see cref="DynamicShapes"/> lists it; −1 while it is not on a dynamic body in the world.</summary>
+    public int ListedAt { get; set; } = -1;
 
     /// <summary>A static trigger's pairs with static colliders, found when the static world was as <see cref="StaticPairsAt"/> says.</summary>
     public List<ColliderPair>? StaticPairs;

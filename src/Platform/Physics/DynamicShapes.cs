@@ -6,7 +6,6 @@ namespace Stockade.Platform.Physics;
 /// The shapes on dynamic bodies, the only ones a shape on a kinematic or static body can pair
 /// with (see <see cref="PhysicsWorld"/>'s pair filter). A walker that re-enters the broad phase
 /// tests these few instead of searching the tree, where a packed crowd's boxes all overlap.
-/// Shapes are listed when they are put on a dynamic body and dropped once found elsewhere.
 /// </summary>
 internal sealed class DynamicShapes
 {
@@ -15,11 +14,24 @@ internal sealed class DynamicShapes
 
     private readonly List<ColliderShape> _shapes = new();
 
+    public int Count => _shapes.Count;
+
     public void Add(ColliderShape shape)
     {
-        if (shape.Listed) return;
-        shape.Listed = true;
+        if (shape.ListedAt >= 0) return;
+        shape.ListedAt = _shapes.Count;
         _shapes.Add(shape);
+    }
+
+    public void Remove(ColliderShape shape)
+    {
+        int at = shape.ListedAt;
+        if (at < 0) return;
+        var last = _shapes[^1];
+        _shapes[at] = last;
+        last.ListedAt = at;
+        _shapes.RemoveAt(_shapes.Count - 1);
+        shape.ListedAt = -1;
     }
 
     /// <summary>
@@ -32,17 +44,9 @@ internal sealed class DynamicShapes
     {
         if (_shapes.Count > MostTested) return false;
         var nodes = tree.Nodes;
-        for (int i = _shapes.Count - 1; i >= 0; i--)
+        foreach (var shape in _shapes)
         {
-            var shape = _shapes[i];
             int leaf = ((IDynamicTreeProxy)shape).NodePtr;
-            if (!shape.OnDynamicBody || (uint)leaf >= (uint)nodes.Length || nodes[leaf].Proxy != shape)
-            {
-                shape.Listed = false;
-                _shapes[i] = _shapes[^1];
-                _shapes.RemoveAt(_shapes.Count - 1);
-                continue;
-            }
             if (!TreeBox.Disjoint(nodes[leaf].ExpandedBox, nodes[node].ExpandedBox)) BroadPhase.OverlapCheckAdd(tree, leaf, node);
         }
         return true;

@@ -249,7 +249,11 @@ public sealed class PhysicsWorld
     }
 
     internal void ShapeAdded(ColliderShape s) => _shapes.Add(s.ShapeId, s);
-    internal void ShapeRemoved(ColliderShape s) => _shapes.Remove(s.ShapeId);
+    internal void ShapeRemoved(ColliderShape s)
+    {
+        _shapes.Remove(s.ShapeId);
+        DynamicShapes.Remove(s);
+    }
 
     /// <summary>
     /// Brings bodies and shapes in line with transforms moved by anything but the simulation.

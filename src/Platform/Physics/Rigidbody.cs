@@ -241,7 +241,8 @@ public sealed class Rigidbody : Component
     private void Mark(ColliderShape shape)
     {
         shape.OnDynamicBody = !_isKinematic;
-        if (!_isKinematic) _world!.DynamicShapes.Add(shape);
+        if (_isKinematic) _world!.DynamicShapes.Remove(shape);
+        else _world!.DynamicShapes.Add(shape);
     }
 
     private void ApplyMass()

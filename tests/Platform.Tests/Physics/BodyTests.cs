@@ -172,18 +172,19 @@ public class BodyTests
     [Theory]
     [InlineData(0)]
     [InlineData(DynamicShapes.MostTested)] // with the lanes' balls, so many resting elsewhere that a walker's moves search the tree
-    public void Walkers_shove_the_bodies_that_are_dynamic_now_whatever_they_were_before(int restingElsewhere)
+    public void Walkers_shove_the_bodies_that_are_dynamic_now_whatever_they_were_before_and_only_those_are_listed(int restingElsewhere)
     {
         string[] lanes = ["always", "turned", "again", "rebuilt"];
         var balls = new Dictionary<string, Rigidbody>();
         var walkers = new List<Rigidbody>();
+        var far = new List<Rigidbody>();
         var h = TestScenes.Load(s =>
         {
             s.CreateObject("ground").AddComponent<BoxCollider>().Size = new Vector3(20, 1, 14);
-            var far = s.CreateObject("far ground");
-            far.Transform.Position = new Vector3(100, 0, 0);
-            far.AddComponent<BoxCollider>().Size = new Vector3(30, 1, 30);
-            for (int i = 0; i < restingElsewhere; i++) Ball(s, "far" + i, new Vector3(86 + i % 25 * 1.1f, 1, i / 25 * 1.1f - 12));
+            var farGround = s.CreateObject("far ground");
+            farGround.Transform.Position = new Vector3(100, 0, 0);
+            farGround.AddComponent<BoxCollider>().Size = new Vector3(30, 1, 30);
+            for (int i = 0; i < restingElsewhere; i++) far.Add(Ball(s, "far" + i, new Vector3(86 + i % 25 * 1.1f, 1, i / 25 * 1.1f - 12)));
             for (int lane = 0; lane < lanes.Length; lane++)
             {
                 balls[lanes[lane]] = Ball(s, lanes[lane], new Vector3(2, 1, 2.5f * lane - 5));
@@ -218,6 +219,15 @@ public class BodyTests
 
         foreach (var name in lanes)
             Assert.True(balls[name].Transform.Position.X > 2.6f, $"{name} was not shoved: {balls[name].Transform.Position}");
+
+        // Shapes that leave a dynamic body leave the list: nothing gone is kept.
+        var listed = h.Host.Physics.DynamicShapes;
+        Assert.Equal(restingElsewhere + lanes.Length, listed.Count);
+        foreach (var b in far) b.SceneObject.SetActive(false);
+        balls["always"].IsKinematic = true;
+        balls["rebuilt"].GetComponent<SphereCollider>()!.Enabled = false;
+        h.RunFrame();
+        Assert.Equal(lanes.Length - 2, listed.Count);
     }
 
     [Fact]
