@@ -4,9 +4,9 @@ using System.Runtime.CompilerServices;
 namespace Stockade.Platform.Navigation;
 
 /// <summary>
-/// Pushes overlapping agents apart, each by half the overlap of every pair it is in (all of it
-/// for the one of the two with the higher avoidance priority number). Pairs are taken as a sweep
-/// over the agents sorted along x takes them, so each agent sums its pushes in the same order
+/// The pushes that part overlapping agents, each by half the overlap of every pair it is in
+/// (all of it for the one of the two with the higher avoidance priority number). Pairs are taken
+/// as a sweep over the agents sorted along x takes them, so each agent sums its pushes in the same order
 /// whatever the crowd; the sums are applied in the agents' own order, so the result depends on
 /// positions only. The sweep looks for partners in bands across z, each band in x order: a
 /// packed crowd costs what its neighbours cost, not what every agent in its stripe of x costs.
@@ -40,20 +40,22 @@ internal sealed class AgentSeparation
     // The crowd size the kept x order is for: another size starts the order afresh.
     private int _count;
 
-    public void Apply(List<NavAgent> agents, NavGrid grid)
+    /// <summary>Makes room for a crowd of <paramref name="n"/>, taken one agent at a time with <see cref="Take"/>.</summary>
+    public void Begin(int n) => Reserve(n);
+
+    /// <summary>Takes the <paramref name="i"/>-th agent's ground position, radius and priority as they are now.</summary>
+    public void Take(int i, NavAgent agent)
     {
-        int n = agents.Count;
-        Reserve(n);
-        for (int i = 0; i < n; i++)
-        {
-            var agent = agents[i];
-            _position[i] = agent.GroundPosition;
-            _radius[i] = agent.Radius;
-            _priority[i] = agent.AvoidancePriority;
-        }
+        _position[i] = agent.GroundPosition;
+        _radius[i] = agent.Radius;
+        _priority[i] = agent.AvoidancePriority;
+    }
+
+    /// <summary>The pushes of the <paramref name="n"/> agents taken, by their place.</summary>
+    public ReadOnlySpan<Vector2> Pushes(int n)
+    {
         Sum(n);
-        for (int i = 0; i < n; i++)
-            if (_push[i] != Vector2.Zero) agents[i].Nudge(grid, _push[i]);
+        return _push.AsSpan(0, n);
     }
 
     /// <summary>The pushes of agents at these ground positions, with these radii and priorities.</summary>
@@ -64,8 +66,7 @@ internal sealed class AgentSeparation
         positions.CopyTo(_position);
         radii.CopyTo(_radius);
         priorities.CopyTo(_priority);
-        Sum(n);
-        return _push.AsSpan(0, n);
+        return Pushes(n);
     }
 
     private void Reserve(int n)

@@ -150,9 +150,22 @@ public sealed class NavigationWorld
             foreach (var a in _agents) a.Replan();
         }
         PlanRequests(grid);
-        foreach (var a in _agents) a.Steer(grid, dt);
-        _separation.Apply(_agents, grid);
-        foreach (var a in _agents) a.WriteTransform(grid);
+        // Each agent is visited twice, not four times: a crowd's agents lie scattered in memory.
+        int n = _agents.Count;
+        _separation.Begin(n);
+        for (int i = 0; i < n; i++)
+        {
+            var a = _agents[i];
+            a.Steer(grid, dt);
+            _separation.Take(i, a);
+        }
+        var pushes = _separation.Pushes(n);
+        for (int i = 0; i < n; i++)
+        {
+            var a = _agents[i];
+            if (pushes[i] != Vector2.Zero) a.Nudge(grid, pushes[i]);
+            a.WriteTransform(grid);
+        }
     }
 
     private void PlanRequests(NavGrid grid)
