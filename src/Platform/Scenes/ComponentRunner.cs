@@ -121,6 +121,7 @@ public sealed class ComponentRunner
             int count = _items.Count; // components registered during the phase wait for the next one
             for (int i = 0; i < count; i++)
             {
+                if (i + Ahead < count) CacheLines.Prefetch(_items[i + Ahead], 2);
                 var c = _items[i];
                 if (c is null) continue;
                 try
@@ -138,6 +139,8 @@ public sealed class ComponentRunner
                 }
             }
         }
+
+        private const int Ahead = 6;
 
         public void Compact(Action<Component, int> moved)
         {
