@@ -1,4 +1,5 @@
 using Stockade.Platform.Scenes;
+using Stockade.Platform.Time;
 
 namespace Stockade.Platform.Animation;
 
@@ -16,10 +17,15 @@ public sealed class Animator : Component
 {
     private ParameterTable<float> _floats = new();
     private ParameterTable<bool> _bools = new();
-    private float[] _layerWeights = [1f];
+    // The base layer lives in fields and only the layers above it in arrays: a crowd's animators,
+    // which have the base layer alone, advance each frame without reaching into arrays of their own.
+    private float _baseWeight = 1f;
+    private float[] _upperWeights = [];
     // Seconds each layer has carried weight without a break; a rig uses it as the phase of
     // that layer's motion (a chop starts its swing when the chopping layer comes in).
-    [NonCloned] private float[]? _layerTimes;
+    [NonCloned] private float _baseTime;
+    [NonCloned] private float[]? _upperTimes;
+    [NonCloned] private Clock? _clock;
 
     /// <summary>Seconds of game time this animator has run while enabled.</summary>
     [field: NonCloned] public float PlaybackTime { get; private set; }
@@ -40,38 +46,52 @@ public sealed class Animator : Component
     /// <summary>Raised when a bool parameter changes value: a rig that left its bones unposed catches up before game code relies on them.</summary>
     [field: NonCloned] public event Action? BoolChanged;
 
-    public int LayerCount => _layerWeights.Length;
+    public int LayerCount => _upperWeights.Length + 1;
 
     /// <summary>Weight of layer <paramref name="index"/> in 0..1; layers never set read 0 (the base layer 1).</summary>
     public float GetLayerWeight(int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
-        return index < _layerWeights.Length ? _layerWeights[index] : 0f;
+        if (index == 0) return _baseWeight;
+        return index <= _upperWeights.Length ? _upperWeights[index - 1] : 0f;
     }
 
     /// <summary>Sets the weight of a layer, clamped to 0..1. A weight of 0 restarts the layer's time.</summary>
     public void SetLayerWeight(int index, float weight)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
-        if (index >= _layerWeights.Length) Array.Resize(ref _layerWeights, index + 1);
-        _layerWeights[index] = Math.Clamp(weight, 0f, 1f);
-        if (_layerWeights[index] == 0f && _layerTimes is not null && index < _layerTimes.Length) _layerTimes[index] = 0f;
+        weight = Math.Clamp(weight, 0f, 1f);
+        if (index == 0)
+        {
+            _baseWeight = weight;
+            if (weight == 0f) _baseTime = 0f;
+            return;
+        }
+        int upper = index - 1;
+        if (upper >= _upperWeights.Length) Array.Resize(ref _upperWeights, upper + 1);
+        _upperWeights[upper] = weight;
+        if (weight == 0f && _upperTimes is not null && upper < _upperTimes.Length) _upperTimes[upper] = 0f;
     }
 
     /// <summary>Seconds of game time layer <paramref name="index"/> has had a weight above 0 while enabled.</summary>
     public float GetLayerTime(int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
-        return _layerTimes is not null && index < _layerTimes.Length ? _layerTimes[index] : 0f;
+        if (index == 0) return _baseTime;
+        return _upperTimes is not null && index <= _upperTimes.Length ? _upperTimes[index - 1] : 0f;
     }
+
+    protected override void Awake() => _clock = Time;
 
     protected internal override void Update()
     {
-        var dt = Time.DeltaTime;
+        var dt = _clock!.DeltaTime;
         PlaybackTime += dt;
-        if (_layerTimes is null || _layerTimes.Length != _layerWeights.Length) Array.Resize(ref _layerTimes, _layerWeights.Length);
-        for (int i = 0; i < _layerWeights.Length; i++)
-            if (_layerWeights[i] > 0f) _layerTimes[i] += dt;
+        if (_baseWeight > 0f) _baseTime += dt;
+        if (_upperWeights.Length == 0) return;
+        if (_upperTimes is null || _upperTimes.Length != _upperWeights.Length) Array.Resize(ref _upperTimes, _upperWeights.Length);
+        for (int i = 0; i < _upperWeights.Length; i++)
+            if (_upperWeights[i] > 0f) _upperTimes[i] += dt;
     }
 
     protected internal override void OnCloned(Component original)

@@ -70,28 +70,30 @@ public class AnimatorTests
         Assert.Throws<ArgumentOutOfRangeException>(() => a.GetLayerWeight(-1));
     }
 
-    [Fact]
-    public void Layer_time_runs_while_the_layer_weighs_and_the_animator_is_enabled()
+    [Theory]
+    [InlineData(0)] // the base layer, which weighs from the start
+    [InlineData(2)]
+    public void Layer_time_runs_while_the_layer_weighs_and_the_animator_is_enabled(int layer)
     {
         var (h, a) = LoadAnimator();
         h.FrameTime = 0.25;
-        a.SetLayerWeight(2, 1f);
+        a.SetLayerWeight(layer, 1f);
         h.RunFrames(2);
-        Assert.Equal(0.5f, a.GetLayerTime(2));
+        Assert.Equal(0.5f, a.GetLayerTime(layer));
         Assert.Equal(0f, a.GetLayerTime(1));
 
         a.Enabled = false; // a disabled animator freezes the pose
         h.RunFrames(2);
-        Assert.Equal(0.5f, a.GetLayerTime(2));
+        Assert.Equal(0.5f, a.GetLayerTime(layer));
         Assert.Equal(0.5f, a.PlaybackTime);
         a.SetFloat("moveX", 1f); // still writable
         Assert.Equal(1f, a.GetFloat("moveX"));
 
         a.Enabled = true;
-        a.SetLayerWeight(2, 0f); // the next chop starts its swing from the beginning
-        a.SetLayerWeight(2, 1f);
+        a.SetLayerWeight(layer, 0f); // the next chop starts its swing from the beginning
+        a.SetLayerWeight(layer, 1f);
         h.RunFrame();
-        Assert.Equal(0.25f, a.GetLayerTime(2));
+        Assert.Equal(0.25f, a.GetLayerTime(layer));
     }
 
     [Fact]
