@@ -28,8 +28,9 @@ public sealed class ZombieRig : Component
     private Gait _gait = new(0.9f, 2.2f);
     private Animator? _animator;
     [NonCloned] private HumanoidBones? _bones;
-    [NonCloned] private List<Collider>? _solids;
+    [NonCloned] private Collider[]? _solids;
     [NonCloned] private RenderBounds? _bounds;
+    [NonCloned] private Sight? _sight;
     [NonCloned] private bool _oddFrame;
     // The last frame left the bones unposed; they hold an older pose.
     [NonCloned] private bool _stale;
@@ -47,9 +48,9 @@ public sealed class ZombieRig : Component
     {
         _animator = GetComponent<Animator>();
         _bones = HumanoidBones.Of(Transform);
-        _solids = SceneObject.GetComponentsInChildren<Collider>(includeInactive: true);
-        _solids.RemoveAll(c => c.SceneObject == SceneObject);
+        _solids = SceneObject.GetComponentsInChildren<Collider>(includeInactive: true).Where(c => c.SceneObject != SceneObject).ToArray();
         _bounds = GetComponent<RenderBounds>();
+        _sight = Host.Sight;
         _lastPosition = Transform.Position;
         if (_animator is null) return;
         ReadSwitches();
@@ -115,7 +116,7 @@ public sealed class ZombieRig : Component
     {
         foreach (var solid in _solids!)
             if (solid.IsActiveAndEnabled) return true;
-        var sight = Host.Sight;
+        var sight = _sight!;
         if (_bounds is null ? !sight.Watched : !sight.Sees(_bounds.WorldCentre, _bounds.Radius)) return false;
         _oddFrame = !_oddFrame;
         return _oddFrame || sight.DistanceSquared(position) < FarSquared;

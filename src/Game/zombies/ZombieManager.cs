@@ -67,6 +67,7 @@ public sealed class ZombieManager : Component
     [NonCloned] private float _sceneStoppingDistance;
     // A fist's contacts cost a physics query every step: only a punching zombie's fist is solid.
     [NonCloned] private Collider? _fist;
+    [NonCloned] private Sight? _sight;
 
     /// <summary>
     /// The most of its coins, and of its gems, out in the world when a life began: it never needs
@@ -102,6 +103,7 @@ public sealed class ZombieManager : Component
         _bodyPartPoses = Array.ConvertAll(allBodyParts, p => (p.Transform.LocalPosition, p.Transform.LocalRotation));
         zombieRenderer = SceneObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true).ToArray();
         MainCam = Host.Singleton<PlayerManager>()?.MainCam;
+        _sight = Host.Sight;
         SetSpeedByKind();
         zombieColor = Array.ConvertAll(zombieRenderer, r => r.Color);
         _sceneStoppingDistance = navMeshAgentZombie.StoppingDistance;
@@ -262,8 +264,8 @@ public sealed class ZombieManager : Component
 
     protected override void LateUpdate()
     {
-        // The bar only faces whoever looks at it: nothing to turn while it is hidden or nobody watches.
-        if (MainCam is null || !healthBar.ActiveSelf || !Host.Sight.Watched) return;
+        // The bar only faces whoever looks at it: nothing to turn while nobody watches or it is hidden.
+        if (!_sight!.Watched || MainCam is null || !healthBar.ActiveSelf) return;
         var bar = healthBar.Transform;
         bar.LookAt(bar.Position + MainCam.Transform.Forward);
     }
