@@ -29,6 +29,8 @@ public sealed class ZombieRig : Component
     private Animator? _animator;
     [NonCloned] private HumanoidBones? _bones;
     [NonCloned] private Collider[]? _solids;
+    // How many of the solids are switched on, counted when one switches rather than read every frame.
+    [NonCloned] private int _solidsOn;
     [NonCloned] private RenderBounds? _bounds;
     [NonCloned] private Sight? _sight;
     [NonCloned] private bool _oddFrame;
@@ -49,6 +51,8 @@ public sealed class ZombieRig : Component
         _animator = GetComponent<Animator>();
         _bones = HumanoidBones.Of(Transform);
         _solids = SceneObject.GetComponentsInChildren<Collider>(includeInactive: true).Where(c => c.SceneObject != SceneObject).ToArray();
+        foreach (var solid in _solids) solid.ActiveAndEnabledChanged += CountSolids;
+        CountSolids();
         _bounds = GetComponent<RenderBounds>();
         _sight = Host.Sight;
         _lastPosition = Transform.Position;
@@ -97,6 +101,13 @@ public sealed class ZombieRig : Component
         _bones!.Apply(pose);
     }
 
+    private void CountSolids()
+    {
+        _solidsOn = 0;
+        foreach (var solid in _solids!)
+            if (solid.IsActiveAndEnabled) _solidsOn++;
+    }
+
     private void ReadSwitches()
     {
         _punching = _animator!.GetBool(P.Punch);
@@ -114,8 +125,7 @@ public sealed class ZombieRig : Component
     /// <summary>Whether this frame writes the bones: something solid hangs on them, or it shows, and in full when near.</summary>
     private bool Posed(Vector3 position)
     {
-        foreach (var solid in _solids!)
-            if (solid.IsActiveAndEnabled) return true;
+        if (_solidsOn > 0) return true;
         var sight = _sight!;
         if (_bounds is null ? !sight.Watched : !sight.Sees(_bounds.WorldCentre, _bounds.Radius)) return false;
         _oddFrame = !_oddFrame;

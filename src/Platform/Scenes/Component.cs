@@ -49,6 +49,13 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => EnableCalled;
 
+    /// <summary>
+    /// Raised after <see cref="IsActiveAndEnabled"/> changed, once the component's own enable or
+    /// disable callback has run: whoever follows a few components need not read each of them
+    /// every frame.
+    /// </summary>
+    public event Action? ActiveAndEnabledChanged;
+
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected internal virtual void Start() { }
@@ -119,6 +126,7 @@ public abstract class Component
         Slots = RunnerSlots.None;
         Invokes = null;
         Routines = null;
+        ActiveAndEnabledChanged = null;
         Stage = ComponentStage.Created;
     }
 
@@ -137,6 +145,7 @@ public abstract class Component
         Stage = Started ? ComponentStage.Started : ComponentStage.Enabled;
         Host.Runner.Add(this);
         OnEnable();
+        ActiveAndEnabledChanged?.Invoke();
     }
 
     internal void Deactivate()
@@ -146,6 +155,7 @@ public abstract class Component
         Host.Runner.Remove(this);
         Stage = ComponentStage.Disabled;
         OnDisable();
+        ActiveAndEnabledChanged?.Invoke();
     }
 
     internal void RunStart()

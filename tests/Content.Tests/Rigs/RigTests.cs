@@ -109,8 +109,10 @@ public class RigTests
         Assert.True(stage.At(BoneNames.Head).Y < 0.6f);
     }
 
-    [Fact]
-    public void An_unwatched_zombie_is_posed_only_while_something_solid_hangs_on_its_bones()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_unwatched_zombie_is_posed_only_while_something_solid_hangs_on_its_bones(bool byItsObject)
     {
         var stage = RigStage.UnwatchedZombieWithFist();
         float Walk() => Spread(stage.Sample(1.0, () =>
@@ -123,7 +125,8 @@ public class RigTests
         var fist = stage.Bone(ZombieModel.Fist).GetComponent<SphereCollider>()!;
         fist.Enabled = true;
         Assert.True(Walk() > 25f, "a solid fist keeps the rig posed");
-        fist.Enabled = false;
+        if (byItsObject) fist.SceneObject.SetActive(false);
+        else fist.Enabled = false;
         var still = stage.Local(BoneNames.LeftUpLeg);
         stage.Sample(0.5, () => 0);
         Assert.Equal(still, stage.Local(BoneNames.LeftUpLeg));

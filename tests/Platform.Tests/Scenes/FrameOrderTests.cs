@@ -53,4 +53,29 @@ public class FrameOrderTests
         Assert.Equal(new[] { "disable", "destroy" }, r.Calls); // outside a frame it applies at once
         Assert.True(r.SceneObject.IsDestroyed);
     }
+
+    [Fact]
+    public void A_switch_of_enabled_or_active_is_announced_after_its_callback_and_only_when_it_changes()
+    {
+        Recorder? r = null;
+        SceneObject? parent = null;
+        var h = TestScenes.Load(s =>
+        {
+            parent = s.CreateObject("arm");
+            r = parent.CreateChild("fist").AddComponent<Recorder>();
+        });
+        r!.Calls.Clear();
+        r.ActiveAndEnabledChanged += () => r.Calls.Add(r.IsActiveAndEnabled ? "on" : "off");
+
+        r.Enabled = false;
+        r.Enabled = false;
+        parent!.SetActive(false);
+        r.Enabled = true; // its object is still out: nothing switches on
+        Assert.Equal(new[] { "disable", "off" }, r.Calls);
+
+        parent.SetActive(true);
+        r.SceneObject.SetActive(false);
+        r.Destroy(r.SceneObject); // already off: nothing more to announce
+        Assert.Equal(new[] { "disable", "off", "enable", "on", "disable", "off", "destroy" }, r.Calls);
+    }
 }
