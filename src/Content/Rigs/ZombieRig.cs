@@ -37,6 +37,8 @@ public sealed class ZombieRig : Component
     // The last frame left the bones unposed; they hold an older pose.
     [NonCloned] private bool _stale;
     [NonCloned] private bool _fallen;
+    // Whether the animator runs, followed through its switches rather than read every frame.
+    [NonCloned] private bool _animating;
     // The animator's "punch" and "scream", read when they change rather than looked up by name every frame.
     [NonCloned] private bool _punching;
     [NonCloned] private bool _screaming;
@@ -59,6 +61,8 @@ public sealed class ZombieRig : Component
         if (_animator is null) return;
         ReadSwitches();
         _animator.BoolChanged += OnSwitch;
+        _animator.ActiveAndEnabledChanged += FollowAnimator;
+        FollowAnimator();
     }
 
     protected override void LateUpdate()
@@ -70,7 +74,7 @@ public sealed class ZombieRig : Component
         float speed = (position - _lastPosition).Length() / dt;
         _lastPosition = position;
 
-        _fallen = !_animator.Enabled;
+        _fallen = !_animating;
         if (_fallen)
         {
             _fall = MathF.Min(1f, _fall + dt / FallSeconds);
@@ -101,6 +105,8 @@ public sealed class ZombieRig : Component
         _bones!.Apply(pose);
     }
 
+    private void FollowAnimator() => _animating = _animator!.IsActiveAndEnabled;
+
     private void CountSolids()
     {
         _solidsOn = 0;
@@ -127,7 +133,8 @@ public sealed class ZombieRig : Component
     {
         if (_solidsOn > 0) return true;
         var sight = _sight!;
-        if (_bounds is null ? !sight.Watched : !sight.Sees(_bounds.WorldCentre, _bounds.Radius)) return false;
+        // Unwatched, the bounds are not even placed.
+        if (!sight.Watched || _bounds is not null && !sight.Sees(_bounds.WorldCentre, _bounds.Radius)) return false;
         _oddFrame = !_oddFrame;
         return _oddFrame || sight.DistanceSquared(position) < FarSquared;
     }
