@@ -17,10 +17,11 @@ public sealed class Animator : Component
 {
     private ParameterTable<float> _floats = new();
     private ParameterTable<bool> _bools = new();
-    // The base layer lives in fields and only the layers above it in arrays: a crowd's animators,
-    // which have the base layer alone, advance each frame without reaching into arrays of their own.
+    // The base layer lives in fields and only the layers above it in arrays, null while there are
+    // none: a crowd's animators, which have the base layer alone, advance each frame without
+    // reaching into arrays of their own.
     private float _baseWeight = 1f;
-    private float[] _upperWeights = [];
+    private float[]? _upperWeights;
     // Seconds each layer has carried weight without a break; a rig uses it as the phase of
     // that layer's motion (a chop starts its swing when the chopping layer comes in).
     [NonCloned] private float _baseTime;
@@ -46,14 +47,14 @@ public sealed class Animator : Component
     /// <summary>Raised when a bool parameter changes value: a rig that left its bones unposed catches up before game code relies on them.</summary>
     [field: NonCloned] public event Action? BoolChanged;
 
-    public int LayerCount => _upperWeights.Length + 1;
+    public int LayerCount => (_upperWeights?.Length ?? 0) + 1;
 
     /// <summary>Weight of layer <paramref name="index"/> in 0..1; layers never set read 0 (the base layer 1).</summary>
     public float GetLayerWeight(int index)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(index);
         if (index == 0) return _baseWeight;
-        return index <= _upperWeights.Length ? _upperWeights[index - 1] : 0f;
+        return _upperWeights is not null && index <= _upperWeights.Length ? _upperWeights[index - 1] : 0f;
     }
 
     /// <summary>Sets the weight of a layer, clamped to 0..1. A weight of 0 restarts the layer's time.</summary>
@@ -68,7 +69,7 @@ public sealed class Animator : Component
             return;
         }
         int upper = index - 1;
-        if (upper >= _upperWeights.Length) Array.Resize(ref _upperWeights, upper + 1);
+        if (_upperWeights is null || upper >= _upperWeights.Length) Array.Resize(ref _upperWeights, upper + 1);
         _upperWeights[upper] = weight;
         if (weight == 0f && _upperTimes is not null && upper < _upperTimes.Length) _upperTimes[upper] = 0f;
     }
@@ -88,7 +89,7 @@ public sealed class Animator : Component
         var dt = _clock!.DeltaTime;
         PlaybackTime += dt;
         if (_baseWeight > 0f) _baseTime += dt;
-        if (_upperWeights.Length == 0) return;
+        if (_upperWeights is null) return;
         if (_upperTimes is null || _upperTimes.Length != _upperWeights.Length) Array.Resize(ref _upperTimes, _upperWeights.Length);
         for (int i = 0; i < _upperWeights.Length; i++)
             if (_upperWeights[i] > 0f) _upperTimes[i] += dt;
