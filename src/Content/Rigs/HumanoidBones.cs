@@ -43,6 +43,13 @@ public sealed class HumanoidBones
     /// <summary>Rest height of the hip joint; the fall drops the hips by about this much.</summary>
     public float HipHeight => _hipsRest.Y;
 
+    /// <summary>Fetches the bones ahead of <see cref="Apply"/>: worked out meanwhile, the pose waits for none of them.</summary>
+    public void Prefetch()
+    {
+        foreach (var bone in (ReadOnlySpan<Transform>)[_hips, _spine, _head, _leftArm, _leftForeArm, _rightArm, _rightForeArm, _leftUpLeg, _leftLeg, _rightUpLeg, _rightLeg])
+            CacheLines.Prefetch(bone, 3);
+    }
+
     public void Apply(in HumanoidPose pose)
     {
         _hips.LocalPosition = _hipsRest + new Vector3(0, pose.HipsLift, 0);

@@ -94,6 +94,7 @@ public sealed class ZombieRig : Component
     /// <summary>Writes the pose of the rig's state as the last frame left it.</summary>
     private void Apply()
     {
+        _bones!.Prefetch();
         if (_fallen)
         {
             _bones!.Apply(HumanoidMotions.Fall(_fall, _bones.HipHeight));

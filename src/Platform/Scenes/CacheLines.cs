@@ -9,7 +9,7 @@ namespace Stockade.Platform.Scenes;
 /// in the cache; fetched a few places ahead, the waits overlap. Only a hint: an object the
 /// collector moves in between is merely not fetched.
 /// </summary>
-internal static class CacheLines
+public static class CacheLines
 {
     private const int LineBytes = 64;
 
